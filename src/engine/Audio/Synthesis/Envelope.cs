@@ -10,7 +10,11 @@ public sealed class Envelope
     private const float DecayRate = 6.9f;
     private static readonly float ReleaseFloor = MathF.Exp(-5f);
 
+    /// <summary>The default: full level with a few milliseconds of fade at each end against clicks.</summary>
     public static readonly Envelope Flat = new() { Attack = 0.005f, Sustain = 1f, Release = 0.005f };
+
+    /// <summary>Full level throughout, for layers sustained through a loop (their ends meet).</summary>
+    public static readonly Envelope Steady = new() { Attack = 0f, Sustain = 1f, Release = 0f };
 
     public float Attack { get; init; }
 

@@ -12,6 +12,7 @@ internal sealed class LayerRenderer
     private readonly Curve _frequency;
     private readonly Curve? _ring;
     private readonly Curve _density;
+    private readonly Envelope _envelope;
 
     /// <param name="loopPeriod">For a layer sustained through a loop, the loop's length: its
     /// oscillators and periodic modulations are tuned to whole cycles per loop. Otherwise 0.</param>
@@ -26,6 +27,7 @@ internal sealed class LayerRenderer
         _frequency = layer.Frequency.ForLayer(length);
         _ring = layer.Ring?.ForLayer(length);
         _density = layer.Density.ForLayer(length);
+        _envelope = loopPeriod > 0f && layer.Envelope == Envelope.Flat ? Envelope.Steady : layer.Envelope;
         IsPeriodic = loopPeriod > 0f && !layer.IsNoise && layer.PitchJitter is null && layer.AmpJitter is null
                      && _frequency.IsConstant && (_ring is null || _ring.IsConstant);
     }
@@ -87,7 +89,7 @@ internal sealed class LayerRenderer
                 sample *= 1.0 - tremolo.Depth * (0.5 - 0.5 * Math.Cos(2.0 * Math.PI * tremoloRate * t));
             if (layer.AmpJitter is { } wander)
                 sample *= 1.0 - wander.Depth * (0.5 + 0.5 * ampWander.Next(ref random, wander.Rate / _rate));
-            sample *= layer.Envelope.At(t, _length, ref envelopeSegment) * layer.Gain * _gain;
+            sample *= _envelope.At(t, _length, ref envelopeSegment) * layer.Gain * _gain;
             target[i] += (float)sample;
         }
     }

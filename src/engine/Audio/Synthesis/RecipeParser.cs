@@ -72,7 +72,7 @@ public static partial class RecipeParser
             Name = name,
             Length = fields.RequiredFloat("length", 0.01f, 120f),
             Gain = fields.Float("gain", 0.8f, 0.01f, 1f),
-            Seed = fields.Int("seed", 1),
+            Seed = fields.Int("seed", 0),
             SampleRate = ReadSampleRate(fields, defaultRate),
             Loop = loop,
             Crossfade = fields.Float("crossfade", loop ? 1f : 0f, 0f, 10f),
