@@ -26,6 +26,20 @@ public class SoundLibraryTests
     }
 
     [Fact]
+    public void PreloadRendersEveryRecipeAheadOfUse()
+    {
+        using var world = TestWorlds.Create();
+        var library = SoundLibrary.FromJson(RecipeJson.File(
+            "\"a\": { \"length\": 0.1, \"layers\": [ { } ] }, \"b\": { \"length\": 0.2, \"layers\": [ { \"wave\": \"pink\" } ] }"),
+            "lib.json");
+
+        library.Preload();
+
+        Assert.Equal([0.1f, 0.2f], library.Names.Order().Select(n => MathF.Round(library.Load(n).Length, 2)));
+        Assert.Equal(0, world.Log.Recorder.Count(LogLevel.Error));
+    }
+
+    [Fact]
     public void AMissingRecipeLogsAnErrorNamingItAndGivesShortSilence()
     {
         using var world = TestWorlds.Create();

@@ -78,18 +78,4 @@ public sealed class Curve
         var b = _values[segment + 1];
         return _exponential ? a * MathF.Pow(b / a, x) : a + (b - a) * x;
     }
-
-    public float Evaluate(float t)
-    {
-        var segment = 0;
-        return Evaluate(t, ref segment);
-    }
-
-    public float Max()
-    {
-        var max = _values[0];
-        foreach (var v in _values)
-            max = MathF.Max(max, v);
-        return max;
-    }
 }
