@@ -4,8 +4,23 @@ using System.Text.RegularExpressions;
 namespace Engine.Audio.Synthesis;
 
 /// <summary>
-/// Reads a recipe file: {"sampleRate": 44100, "sounds": {"name": {recipe}, ...}}.
-/// A broken recipe is reported by name and left out; the others still load.
+/// Reads a recipe file: {"sampleRate": 44100, "sounds": {"snake_case_name": {recipe}, ...}}.
+/// A broken recipe is reported by name and left out; the others still load. Unknown fields are errors.
+/// <para>Recipe: "length" (seconds, required), "gain" (peak, 0..1), "seed", "sampleRate" (22050 or
+/// 44100), "loop" and "crossfade" (seconds of overhang folded onto the start), "layers", and a master
+/// chain of "filters", "drive", "delay" {time, feedback, mix, damp} and "reverb" {room, damp, mix};
+/// "about" says in words what it should sound like.</para>
+/// <para>Layer: "wave" (sine, square, saw, triangle, white, pink, brown, dust), "start", "length",
+/// "freq", "semitones" or "ratios" (voices played together) with "gains", "detune" (cents),
+/// "vibrato" and "jitter" {rate, depth in semitones}, "ampJitter" and "tremolo" {rate, depth 0..1},
+/// "ring" (Hz), "density" (dust impulses a second), "env" ({attack, hold, decay, sustain, release}
+/// or [[time, level], …]), "filters", "drive", "gain", and "repeat" {count, interval, timeJitter,
+/// gainJitter, pitchJitter, group}.</para>
+/// <para>Filter: "type" (lowpass, highpass, bandpass, lowpass1, highpass1, formant), "freq", "q",
+/// "stages", and for formants "bands" [[Hz, q, gain], …] scaled by "shift".</para>
+/// <para>The curves — freq, q, shift, ring and density — may each be a constant, a
+/// note name ("A2", "C#3"), points [[time, value], …], or a sweep {"from", "to", "time", "delay",
+/// "exp"}; without a time a sweep spans its layer.</para>
 /// </summary>
 public static partial class RecipeParser
 {
