@@ -89,6 +89,12 @@ public sealed class CallProbe : Component
 {
     public List<string> calls = new();
 
+    public int ticks;
+
+    public void Tick() => ticks++;
+
+    public void Add(int amount) => ticks += amount;
+
     public void Ping() => calls.Add("Ping");
 
     public void SetCount(int value) => calls.Add($"SetCount({value})");

@@ -154,8 +154,8 @@ internal static class EventListReader
         }
         var takes = string.Join(" or ", oneParameter.Select(m => m.GetParameters()[0].ParameterType.Name));
         ctx.Error($"{path}.method", eventType is null
-            ? $"{type.Name}.{name} takes a {takes}; give it an \"arg\""
-            : $"{type.Name}.{name} takes a {takes}, not the event's {eventType.Name}; give it an \"arg\"");
+            ? $"{type.Name}.{name} needs an argument ({takes}); give it an \"arg\""
+            : $"{type.Name}.{name} needs an argument ({takes}) and cannot take the event's {eventType.Name}; give it an \"arg\"");
         return false;
     }
 

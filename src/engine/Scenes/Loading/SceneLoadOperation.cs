@@ -47,6 +47,9 @@ public sealed class SceneLoadOperation
 
     internal SceneSpec? Spec { get; set; }
 
+    /// <summary>The scene built and bound, staged until activation.</summary>
+    internal SceneBuilder? Builder { get; set; }
+
     internal bool DataReady => Reading?.IsCompleted ?? true;
 
     /// <summary>Blocks until the file is read and described (boot and tests); false when it took longer than <paramref name="timeout"/>.</summary>

@@ -5,9 +5,10 @@ namespace Engine.Scenes;
 
 /// <summary>
 /// Loads scenes by name from the assets folder. Asynchronous loads read and describe the file on a
-/// worker thread; the world is touched only at activation, at the end of a frame: the new scene is
-/// built staged and bound, and only when it has no error is the old scene cleared (survivors stay) and
-/// the new one released. A scene with errors keeps the current scene and logs every error.
+/// worker thread; the world is touched only at the end of a frame: the new scene is built staged and
+/// bound there as soon as its data is ready, and when its gate is open (and it had no error) the old
+/// scene is cleared (survivors stay) and the new one released. A scene with errors keeps the current
+/// scene and logs every error.
 /// </summary>
 public sealed class SceneManager : WorldService, IEndOfFramePhase, ITemplateSource
 {
@@ -113,9 +114,7 @@ public sealed class SceneManager : WorldService, IEndOfFramePhase, ITemplateSour
         if (op.IsDone)
             return op;
         Read(op);
-        if (op.Errors.Any)
-            Fail(op);
-        else
+        if (TryBuild(op))
             Activate(op);
         return op;
     }
@@ -139,10 +138,10 @@ public sealed class SceneManager : WorldService, IEndOfFramePhase, ITemplateSour
             var op = pending.Peek();
             if (!op.DataReady)
                 return;
-            if (op.Errors.Any)
+            // Built (staged) as soon as its data is ready, so errors show without waiting for the gate.
+            if (op.Builder is null && !TryBuild(op))
             {
                 pending.Dequeue();
-                Fail(op);
                 continue;
             }
             if (!op.AllowSceneActivation)
@@ -191,17 +190,31 @@ public sealed class SceneManager : WorldService, IEndOfFramePhase, ITemplateSour
         op.Report(0.9f);
     }
 
-    private void Activate(SceneLoadOperation op)
+    /// <summary>Builds and binds the scene staged; false (logged, nothing left behind) when it has errors.</summary>
+    private bool TryBuild(SceneLoadOperation op)
     {
+        if (op.Spec is null)
+        {
+            Fail(op);
+            return false;
+        }
         var builder = new SceneBuilder(World, op.Errors, this, designerOverrides);
-        builder.Add(op.Spec!.Roots);
+        builder.Add(op.Spec.Roots);
         if (!builder.Bind())
         {
             Fail(op);
-            return;
+            return false;
         }
+        op.Builder = builder;
+        return true;
+    }
+
+    private void Activate(SceneLoadOperation op)
+    {
+        var builder = op.Builder!;
         World.ClearScene();
         var roots = builder.Release();
+        op.Builder = null;
         ActiveSceneName = op.SceneName;
         ActiveSceneBuildIndex = op.Scene.BuildIndex;
         World.Log.Write(LogLevel.Info, $"Scene \"{op.SceneName}\" loaded ({builder.ObjectCount} objects)");
