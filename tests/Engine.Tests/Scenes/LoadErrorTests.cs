@@ -21,6 +21,7 @@ public sealed class LoadErrorTests : IDisposable
     [InlineData("""{ "type": "BindProbe", "mode": 7 }""", "component BindProbe field \"mode\": 7 is not a value of ProbeMode")]
     [InlineData("""{ "type": "BindProbe", "sound": "whisper" }""", "component BindProbe field \"sound\": no ProbeAsset named \"whisper\"")]
     [InlineData("""{ "type": "BindProbe", "sounds": ["scream", "hiss"] }""", "component BindProbe field \"sounds[1]\": no ProbeAsset named \"hiss\"")]
+    [InlineData("""{ "type": "BindProbe", "texture": "wall" }""", "component BindProbe field \"texture\": ProbeTexture has no asset resolver registered, so the string \"wall\" cannot be loaded")]
     [InlineData("""{ "type": "BindProbe", "onUse": [ { "target": "door3", "component": "CallProbe", "method": "Pong" } ] }""", "component BindProbe field \"onUse[0].method\": CallProbe has no public method \"Pong\" with 0 or 1 parameters")]
     [InlineData("""{ "type": "BindProbe", "onUse": [ { "target": "door3", "component": "CallProbe", "method": "SetCount" } ] }""", "component BindProbe field \"onUse[0].method\": CallProbe.SetCount needs an argument (Int32); give it an \"arg\"")]
     [InlineData("""{ "type": "BindProbe", "onUse": [ { "target": "door3", "component": "CallProbe", "method": "SetCount", "arg": "x" } ] }""", "component BindProbe field \"onUse[0].arg\": expected a whole number, got the string \"x\"")]

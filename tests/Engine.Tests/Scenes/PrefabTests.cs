@@ -36,7 +36,7 @@ public sealed class PrefabTests : IDisposable
                 "eyeL/glow": { "label": "left" },
                 "eyeL/BindProbe": { "ratio": 0.9 } } },
             { "id": "watcher", "components": [ { "type": "BindProbe", "other": "@d1/eyeL", "peer": "@d1/eyeL/glow" } ] },
-            { "id": "d2", "prefab": "Demon" }
+            { "id": "d2", "prefab": "Demon", "components": [ { "type": "CallProbe" } ], "children": [ { "id": "hat", "name": "Hat" } ] }
             """);
 
         var d1 = fx.Object("d1");
@@ -61,6 +61,9 @@ public sealed class PrefabTests : IDisposable
         Assert.Equal(("Demon", 10), (d2.Name, d2Probe.count));
         Assert.Same(d2.Transform.Find("EyeL")!.SceneObject, d2Probe.other);
         Assert.True(d2.Transform.Find("EyeR")!.SceneObject.ActiveSelf);
+        Assert.NotNull(d2.GetComponent<CallProbe>());
+        Assert.Same(d2.Transform, fx.Object("hat").Transform.Parent);
+        Assert.Null(d1.GetComponent<CallProbe>());
     }
 
     [Theory]

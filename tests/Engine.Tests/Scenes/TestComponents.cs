@@ -31,6 +31,12 @@ public struct ProbeRange
     public float max;
 }
 
+/// <summary>A type no resolver is registered for.</summary>
+public sealed class ProbeTexture(int size)
+{
+    public int Size { get; } = size;
+}
+
 /// <summary>Plain nested data, as game components hold per level.</summary>
 public sealed class ProbeLevel
 {
@@ -67,6 +73,7 @@ public sealed class BindProbe : Component
     public CallProbe? caller;
     public ProbeAsset? sound;
     public List<ProbeAsset> sounds = new();
+    public ProbeTexture? texture;
     public ProbeLevel level = new() { minutes = 42 };
     public List<ProbeLevel> levels = new();
     public ProbeRange range = new() { min = 1, max = 2 };
