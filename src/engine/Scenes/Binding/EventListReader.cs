@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Text.Json;
 using Engine.Core;
@@ -11,6 +12,8 @@ namespace Engine.Scenes;
 /// </summary>
 internal static class EventListReader
 {
+    private static readonly ConcurrentDictionary<Type, (Action<object, PersistentCall>, Func<object, IReadOnlyList<PersistentCall>>)> Accessors = new();
+
     public static bool TryRead(JsonElement json, Type listType, BindContext ctx, string path, out object? value)
     {
         value = null;
@@ -39,18 +42,27 @@ internal static class EventListReader
     /// <summary>Adds designer calls to an event list of either kind.</summary>
     public static void AddAll(object eventList, IEnumerable<PersistentCall> calls)
     {
+        var access = eventList is EventList ? default : Access(eventList.GetType());
         foreach (var call in calls)
         {
             if (eventList is EventList plain)
                 plain.AddPersistent(call);
             else
-                eventList.GetType().GetMethod(nameof(EventList.AddPersistent))!.Invoke(eventList, [call]);
+                access.Add(eventList, call);
         }
     }
 
-    public static IReadOnlyList<PersistentCall> CallsOf(object eventList) => eventList is EventList plain
-        ? plain.PersistentCalls
-        : (IReadOnlyList<PersistentCall>)eventList.GetType().GetProperty(nameof(EventList.PersistentCalls))!.GetValue(eventList)!;
+    public static IReadOnlyList<PersistentCall> CallsOf(object eventList) =>
+        eventList is EventList plain ? plain.PersistentCalls : Access(eventList.GetType()).Calls(eventList);
+
+    /// <summary>Typed access to an EventList&lt;T&gt;'s designer calls, made once per T.</summary>
+    private static (Action<object, PersistentCall> Add, Func<object, IReadOnlyList<PersistentCall>> Calls) Access(Type listType) =>
+        Accessors.GetOrAdd(listType, static t =>
+        {
+            var add = t.GetMethod(nameof(EventList.AddPersistent))!;
+            var calls = t.GetProperty(nameof(EventList.PersistentCalls))!;
+            return ((list, call) => add.Invoke(list, [call]), list => (IReadOnlyList<PersistentCall>)calls.GetValue(list)!);
+        });
 
     private static bool TryReadCall(JsonElement item, Type? eventType, BindContext ctx, string path, out PersistentCall call)
     {
