@@ -10,8 +10,6 @@ namespace Engine.Tests.Scenes;
 /// </summary>
 public sealed class SceneFixture : IDisposable
 {
-    public const string Layers = """{ "0": "Default", "8": "Player", "9": "Ground" }""";
-
     static SceneFixture() =>
         AssetResolvers.Register<ProbeAsset>(name => name is "door_open" or "scream" ? new ProbeAsset(name) : null);
 
@@ -21,7 +19,8 @@ public sealed class SceneFixture : IDisposable
         Directory.CreateDirectory(Path.Combine(Root, "scenes"));
         Directory.CreateDirectory(Path.Combine(Root, "prefabs"));
         File.WriteAllText(Path.Combine(Root, "build.json"), buildList);
-        File.WriteAllText(Path.Combine(Root, "layers.json"), Layers);
+        // The project's own layers: loading them again changes nothing other tests could see.
+        File.Copy(Path.Combine(AssetPaths.FindDefaultRoot()!, AssetPaths.LayersFile), Path.Combine(Root, AssetPaths.LayersFile));
         World = TestWorlds.Create();
         Manager = World.GetService<SceneManager>();
         Manager.Configure(Root);
