@@ -19,7 +19,7 @@ public static class NavBaker
         foreach (var box in geometry.Boxes) rasterizer.AddBox(box);
         foreach (var triangle in geometry.Triangles) rasterizer.AddTriangle(triangle);
 
-        var grid = WalkableGrid.Build(field, settings.HeightCells, settings.StepCells).Erode(settings.AgentRadius, settings.CellSize);
+        var grid = WalkableGrid.Build(field, settings.HeightCells, settings.StepCells).Erode(settings.AgentRadius, settings.CellSize, settings.HeightCells, settings.StepCells);
         return new NavArea(settings, field.Origin, grid);
     }
 

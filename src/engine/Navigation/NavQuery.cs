@@ -9,8 +9,8 @@ namespace Engine.Navigation;
 public sealed class NavQuery
 {
     private readonly RegionSearch _search;
-    private Vector3[] _left = new Vector3[64];
-    private Vector3[] _right = new Vector3[64];
+    private readonly Vector3[] _left;
+    private readonly Vector3[] _right;
 
     public NavArea Area { get; }
 
@@ -21,6 +21,9 @@ public sealed class NavQuery
     {
         Area = area ?? throw new ArgumentNullException(nameof(area));
         _search = new RegionSearch(area);
+        // A corridor crosses at most one portal per region, plus the start and end.
+        _left = new Vector3[area.RegionCount + 2];
+        _right = new Vector3[area.RegionCount + 2];
     }
 
     /// <summary>Fills <paramref name="corners"/> with a complete path; false (and no corners) when there is none.</summary>
@@ -66,11 +69,6 @@ public sealed class NavQuery
 
         var corridor = _search.Corridor;
         int count = corridor.Length + 2;
-        if (_left.Length < count)
-        {
-            _left = new Vector3[Math.Max(count, _left.Length * 2)];
-            _right = new Vector3[_left.Length];
-        }
         _left[0] = _right[0] = start;
         for (int i = 0; i < corridor.Length; i++)
         {

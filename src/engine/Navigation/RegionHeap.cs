@@ -3,8 +3,14 @@ namespace Engine.Navigation;
 /// <summary>A binary min-heap of (region, priority) whose arrays are kept between searches.</summary>
 internal sealed class RegionHeap
 {
-    private int[] _items = new int[64];
-    private float[] _keys = new float[64];
+    private int[] _items;
+    private float[] _keys;
+
+    public RegionHeap(int capacity)
+    {
+        _items = new int[capacity];
+        _keys = new float[capacity];
+    }
 
     public int Count { get; private set; }
 

@@ -9,7 +9,7 @@ namespace Engine.Navigation;
 internal sealed class RegionSearch
 {
     private readonly NavArea _area;
-    private readonly RegionHeap _open = new();
+    private readonly RegionHeap _open;
     private readonly float[] _cost;
     private readonly Vector3[] _entry;
     private readonly int[] _parent;
@@ -17,7 +17,7 @@ internal sealed class RegionSearch
     private readonly int[] _seenStamp;
     private readonly int[] _closedStamp;
     private int _stamp;
-    private int[] _corridor = new int[64];
+    private readonly int[] _corridor;
 
     /// <summary>Portal indices from the start region to the last region, after <see cref="Search"/>.</summary>
     public ReadOnlySpan<int> Corridor => _corridor.AsSpan(0, CorridorLength);
@@ -33,6 +33,9 @@ internal sealed class RegionSearch
         _viaPortal = new int[n];
         _seenStamp = new int[n];
         _closedStamp = new int[n];
+        // A corridor visits each region at most once.
+        _corridor = new int[n];
+        _open = new RegionHeap(Math.Max(16, n));
     }
 
     /// <summary>
@@ -97,7 +100,6 @@ internal sealed class RegionSearch
         int last = reached >= 0 ? reached : nearest;
         CorridorLength = 0;
         for (int r = last; _parent[r] >= 0; r = _parent[r]) CorridorLength++;
-        if (_corridor.Length < CorridorLength) _corridor = new int[Math.Max(CorridorLength, _corridor.Length * 2)];
         int i = CorridorLength;
         for (int r = last; _parent[r] >= 0; r = _parent[r]) _corridor[--i] = _viaPortal[r];
         return last;

@@ -61,38 +61,22 @@ internal sealed class WalkableGrid
 
     private void ConnectNeighbours(int heightCells, int stepCells)
     {
-        Array.Fill(Links, GridDirections.None);
         for (int cell = 0; cell < CellCount; cell++)
         {
-            int column = Column[cell];
-            int x = column % Width;
-            int z = column / Width;
+            int x = Column[cell] % Width;
+            int z = Column[cell] / Width;
             for (int dir = 0; dir < 4; dir++)
-            {
-                int nx = x + GridDirections.OffsetX(dir);
-                int nz = z + GridDirections.OffsetZ(dir);
-                if (nx < 0 || nz < 0 || nx >= Width || nz >= Depth) continue;
-                int neighbourColumn = nx + nz * Width;
-                for (int other = ColumnStart[neighbourColumn]; other < ColumnStart[neighbourColumn + 1]; other++)
-                {
-                    long bottom = Math.Max(Floor[cell], Floor[other]);
-                    long top = Math.Min(Ceiling[cell], Ceiling[other]);
-                    if (top - bottom >= heightCells && Math.Abs(Floor[other] - Floor[cell]) <= stepCells)
-                    {
-                        Links[cell * 4 + dir] = other;
-                        break;
-                    }
-                }
-            }
+                Links[cell * 4 + dir] = StepTarget(cell, x + GridDirections.OffsetX(dir), z + GridDirections.OffsetZ(dir), heightCells, stepCells);
         }
     }
 
     /// <summary>
     /// Removes every cell whose square comes closer than <paramref name="radius"/> to a blocked square:
-    /// the square beyond any missing link of an edge cell. Blocked squares are searched by flooding
-    /// over links around each edge cell, so cells on other floors stay untouched.
+    /// the square beyond any missing link of an edge cell, unless the cell could step onto a floor in
+    /// that square itself (beside the lower steps of a stair). Cells are found by flooding over links
+    /// around each edge cell, so cells on other floors stay untouched.
     /// </summary>
-    public WalkableGrid Erode(float radius, float cellSize)
+    public WalkableGrid Erode(float radius, float cellSize, int heightCells, int stepCells)
     {
         int reach = (int)MathF.Ceiling(radius / cellSize - 1e-4f);
         if (reach <= 0) return this;
@@ -122,7 +106,8 @@ internal sealed class WalkableGrid
                     int z = Column[cell] / Width;
                     float gx = MathF.Max(0, Math.Abs(x - sx) - 1);
                     float gz = MathF.Max(0, Math.Abs(z - sz) - 1);
-                    if (gx * gx + gz * gz < limitSquared - 1e-4f) removed[cell] = true;
+                    if (!removed[cell] && gx * gx + gz * gz < limitSquared - 1e-4f && StepTarget(cell, sx, sz, heightCells, stepCells) == GridDirections.None)
+                        removed[cell] = true;
                     for (int d = 0; d < 4; d++)
                     {
                         int next = Links[cell * 4 + d];
@@ -167,5 +152,19 @@ internal sealed class WalkableGrid
         }
         columnStart[columns] = written;
         return new WalkableGrid(Width, Depth, columnStart, floors, ceilings, owners, links);
+    }
+
+    /// <summary>The cell of column (x, z) that <paramref name="cell"/> can step onto with headroom, or -1.</summary>
+    private int StepTarget(int cell, int x, int z, int heightCells, int stepCells)
+    {
+        if (x < 0 || z < 0 || x >= Width || z >= Depth) return GridDirections.None;
+        int column = x + z * Width;
+        for (int other = ColumnStart[column]; other < ColumnStart[column + 1]; other++)
+        {
+            long bottom = Math.Max(Floor[cell], Floor[other]);
+            long top = Math.Min(Ceiling[cell], Ceiling[other]);
+            if (top - bottom >= heightCells && Math.Abs(Floor[other] - Floor[cell]) <= stepCells) return other;
+        }
+        return GridDirections.None;
     }
 }
