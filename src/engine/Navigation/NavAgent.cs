@@ -30,7 +30,7 @@ public sealed class NavAgent : Component
     public float baseOffset;
 
     private readonly List<Vector3> _corners = new();
-    private float[] _tail = new float[16];
+    private float[] _tail = Array.Empty<float>();
     private int _next;
     private bool _hasPath;
     private NavPathStatus _pathStatus = NavPathStatus.Invalid;
@@ -102,7 +102,11 @@ public sealed class NavAgent : Component
         if (system.Query is null || !system.Query.TrySample(position, system.Query.SnapDistance, out var hit, out int cell))
             return false;
         _cell = cell;
-        _areaVersion = system.AreaVersion;
+        if (_areaVersion != system.AreaVersion)
+        {
+            _areaVersion = system.AreaVersion;
+            ReservePath(system.Query.Area);
+        }
         SetFeet(hit);
         _velocity = Vector3.Zero;
         CurrentSpeed = 0f;
@@ -200,10 +204,22 @@ public sealed class NavAgent : Component
             return false;
         }
         _cell = cell;
-        _areaVersion = system.AreaVersion;
+        if (_areaVersion != system.AreaVersion)
+        {
+            _areaVersion = system.AreaVersion;
+            ReservePath(query.Area);
+        }
         if (Vector3.DistanceSquared(hit, CurrentFeet()) > 1e-6f) SetFeet(hit);
         else _placed = CurrentFeet();
         return true;
+    }
+
+    /// <summary>A path has at most one corner per region plus its ends, so paths never outgrow this.</summary>
+    private void ReservePath(NavArea area)
+    {
+        int most = area.RegionCount + 2;
+        _corners.EnsureCapacity(most);
+        if (_tail.Length < most) _tail = new float[most];
     }
 
     private void Repath(NavQuery query)
@@ -216,7 +232,6 @@ public sealed class NavAgent : Component
             _next = 0;
             return;
         }
-        if (_tail.Length < _corners.Count) _tail = new float[Math.Max(_corners.Count, _tail.Length * 2)];
         _tail[_corners.Count - 1] = 0f;
         for (int i = _corners.Count - 2; i >= 0; i--)
             _tail[i] = _tail[i + 1] + Vector3.Distance(_corners[i], _corners[i + 1]);

@@ -108,35 +108,43 @@ public sealed class NavQuery
 
         var area = Area;
         float cs = area.CellSize;
+        float inset = MathF.Min(1e-3f, cs * 0.25f);
         int cx = (int)MathF.Floor((point.X - area.Origin.X) / cs);
         int cz = (int)MathF.Floor((point.Z - area.Origin.Z) / cs);
-        float best = maxDistance;
+        float best = maxDistance * maxDistance;
         int rings = (int)MathF.Ceiling(maxDistance / cs) + 1;
         int maxRing = Math.Max(Math.Max(cx, area.Width - 1 - cx), Math.Max(cz, area.Depth - 1 - cz));
         rings = Math.Min(rings, Math.Max(0, maxRing));
+        var grid = area.Grid;
 
         for (int ring = 0; ring <= rings; ring++)
         {
-            if ((ring - 1) * cs > best) break;
+            float ringGap = Math.Max(0, ring - 1) * cs;
+            if (ringGap * ringGap > best) break;
             for (int z = cz - ring; z <= cz + ring; z++)
             {
                 if (z < 0 || z >= area.Depth) continue;
-                bool edgeRow = z == cz - ring || z == cz + ring;
-                int step = edgeRow ? 1 : 2 * ring;
-                for (int x = cx - ring; x <= cx + ring; x += Math.Max(1, step))
+                float minZ = area.ColumnMinZ(z);
+                float qz = Math.Clamp(point.Z, minZ + inset, minZ + cs - inset);
+                float dz = qz - point.Z;
+                int step = z == cz - ring || z == cz + ring ? 1 : Math.Max(1, 2 * ring);
+                for (int x = cx - ring; x <= cx + ring; x += step)
                 {
                     if (x < 0 || x >= area.Width) continue;
+                    float minX = area.ColumnMinX(x);
+                    float qx = Math.Clamp(point.X, minX + inset, minX + cs - inset);
+                    float dx = qx - point.X;
+                    float flat = dx * dx + dz * dz;
+                    if (flat > best) continue;
                     int column = x + z * area.Width;
-                    for (int cell = area.Grid.ColumnStart[column]; cell < area.Grid.ColumnStart[column + 1]; cell++)
+                    for (int cell = grid.ColumnStart[column]; cell < grid.ColumnStart[column + 1]; cell++)
                     {
-                        var candidate = SurfaceWalker.ClampIntoCell(area, cell, point);
-                        float distance = Vector3.Distance(candidate, point);
-                        if (distance <= best)
-                        {
-                            best = distance;
-                            hit = candidate;
-                            hitCell = cell;
-                        }
+                        float dy = area.CellFloorY(cell) - point.Y;
+                        float distance = flat + dy * dy;
+                        if (distance > best) continue;
+                        best = distance;
+                        hit = new Vector3(qx, area.CellFloorY(cell), qz);
+                        hitCell = cell;
                     }
                 }
             }
