@@ -191,6 +191,20 @@ public class AgentTests
     }
 
     [Fact]
+    public void AgentsStandingOnTheSameSpotMoveApart()
+    {
+        var (world, _) = WorldWith(NavFixtures.Floor());
+        using var scope = world;
+        var a = Agent(new Vector3(5, 0, 5), "a");
+        var b = Agent(new Vector3(5, 0, 5), "b");
+
+        RunUntil(world, () => false, 1f);
+
+        Assert.True(Vector3.Distance(a.Transform.Position, b.Transform.Position) >= 0.9f * (a.radius + b.radius));
+        Assert.False(a.hasPath);
+    }
+
+    [Fact]
     public void WarpMovesOntoTheAreaAndKeepsTheDestination()
     {
         var (world, _) = WorldWith(NavFixtures.FloorWithWall());

@@ -77,6 +77,20 @@ public class BakeTests
         Assert.True(query.SamplePosition(new Vector3(4.9f - radius - 0.25f, 0, 5), 0.01f, out _));
     }
 
+    [Theory]
+    [InlineData(1.45f, true)]
+    [InlineData(2.55f, true)]
+    [InlineData(1.35f, false)]
+    [InlineData(2.65f, false)]
+    public void StairsKeepTheirWidthLessOneRadiusEachSide(float z, bool walkable)
+    {
+        // The 2 m wide stairs (z 1..3) rise beside open floor; the low steps are steppable from it,
+        // but the floor beside the high steps is a drop, so a radius is lost on each side.
+        var query = new NavQuery(NavBaker.Bake(NavFixtures.TwoFloors(withStairs: true), NavFixtures.Settings));
+        // Step 8 spans x 4.8..5.2 with its top at 1.6 m.
+        Assert.Equal(walkable, query.SamplePosition(new Vector3(5f, 1.6f, z), 0.05f, out _));
+    }
+
     [Fact]
     public void FloorsAboveEachOtherBakeAsSeparateLayers()
     {

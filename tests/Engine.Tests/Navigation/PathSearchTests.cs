@@ -46,6 +46,32 @@ public class PathSearchTests
     }
 
     [Fact]
+    public void PathKeepsAgentRadiusFromARotatedObstacle()
+    {
+        // A 4 m x 0.3 m wall turned 30 degrees about Y, standing across the straight line between the ends.
+        var rotation = Quaternion.CreateFromYawPitchRoll(30f * MathF.PI / 180f, 0, 0);
+        var center = new Vector3(5, 1, 5);
+        var halfExtents = new Vector3(2f, 1f, 0.15f);
+        var geometry = NavFixtures.Floor();
+        geometry.AddBox(center, halfExtents, rotation);
+        var query = Query(geometry);
+        var corners = new List<Vector3>();
+        Assert.True(query.TryFindPath(new Vector3(5, 0, 2), new Vector3(5, 0, 8), corners));
+        Assert.True(corners.Count >= 3, "the path bends round the wall");
+
+        var inverse = Quaternion.Conjugate(rotation);
+        for (int i = 1; i < corners.Count; i++)
+        {
+            for (int s = 0; s <= 50; s++)
+            {
+                var local = Vector3.Transform(Vector3.Lerp(corners[i - 1], corners[i], s / 50f) - center, inverse);
+                float distance = NavFixtures.DistanceToFootprint(local, -halfExtents.X, -halfExtents.Z, halfExtents.X, halfExtents.Z);
+                Assert.True(distance >= NavFixtures.Settings.AgentRadius - 1e-3f, $"{local} is {distance} m from the wall");
+            }
+        }
+    }
+
+    [Fact]
     public void StraightPathInTheOpenHasOnlyItsEnds()
     {
         var query = Query(NavFixtures.Floor());
