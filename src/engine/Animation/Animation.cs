@@ -116,7 +116,7 @@ public sealed class Animation : Component, IAnimationDriver
     /// <summary>Automatic play waits for the start hook when the default clip is set only after the component was added.</summary>
     private void PlayDefaultIfPending()
     {
-        if (!autoPlayPending || Clip is null)
+        if (!autoPlayPending || !PlayAutomatically || Clip is null)
             return;
         autoPlayPending = false;
         Stop();
