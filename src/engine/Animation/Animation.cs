@@ -13,6 +13,7 @@ public sealed class Animation : Component, IAnimationDriver
     private readonly AnimationWarnings warnings;
     private AnimationSystem? system;
     private bool autoPlayPending;
+    private bool warnedNoDefaultClip;
 
     public Animation() => warnings = new AnimationWarnings(this);
 
@@ -51,8 +52,9 @@ public sealed class Animation : Component, IAnimationDriver
     {
         if (Clip is null)
         {
-            if (warnings.FirstFor(""))
+            if (!warnedNoDefaultClip)
                 warnings.Write($"Animation on '{Name}' has no default clip to play");
+            warnedNoDefaultClip = true;
             return false;
         }
         return Play(StateFor(Clip));

@@ -30,7 +30,7 @@ public sealed class AnimationClip
     public List<FloatCurve> FloatCurves { get; set; } = new();
 
     /// <summary>Maps a playing time onto the clip's 0..length range.</summary>
-    public static float WrapTime(float time, float length, WrapMode mode)
+    internal static float WrapTime(float time, float length, WrapMode mode)
     {
         if (!(length > 0f))
             return 0f;

@@ -80,6 +80,8 @@ internal sealed partial class AnimatorGraph
         var link = Choose();
         if (link is not null)
         {
+            // The state being left shows its last pose, so a clip that ends on its exit time reaches its end.
+            Apply();
             Consume(link);
             Enter(link.To);
         }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Engine.Animation;
 
 /// <summary>A key's time, so one search serves every key type.</summary>
-public interface ITimedKey
+internal interface ITimedKey
 {
     float Time { get; }
 }

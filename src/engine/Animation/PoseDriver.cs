@@ -41,7 +41,8 @@ internal sealed class PoseDriver(Component owner, ProceduralPose pose, string st
     private void Begin()
     {
         begun = true;
-        target = pose.Path.Length == 0 ? owner.Transform : owner.Transform.Find(pose.Path);
+        if (target is null || target.SceneObject.IsDestroyed)
+            target = pose.Path.Length == 0 ? owner.Transform : owner.Transform.Find(pose.Path);
         if (target is null)
         {
             if (!warned)
