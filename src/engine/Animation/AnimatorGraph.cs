@@ -35,7 +35,7 @@ internal sealed partial class AnimatorGraph
         }
     }
 
-    /// <summary>The slot of a parameter of one of <paramref name="types"/>, or -1 after one warning per name.</summary>
+    /// <summary>The slot of a parameter of type <paramref name="type"/> or <paramref name="alsoAccepted"/>, or -1 after one warning per name.</summary>
     public int Slot(string name, AnimatorParameterType type, AnimatorParameterType alsoAccepted)
     {
         if (!parameterSlots.TryGetValue(name, out var slot))
