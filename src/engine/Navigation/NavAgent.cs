@@ -101,12 +101,7 @@ public sealed class NavAgent : Component
         var system = System;
         if (system.Query is null || !system.Query.TrySample(position, system.Query.SnapDistance, out var hit, out int cell))
             return false;
-        _cell = cell;
-        if (_areaVersion != system.AreaVersion)
-        {
-            _areaVersion = system.AreaVersion;
-            ReservePath(system.Query.Area);
-        }
+        Adopt(system, cell);
         SetFeet(hit);
         _velocity = Vector3.Zero;
         CurrentSpeed = 0f;
@@ -203,21 +198,19 @@ public sealed class NavAgent : Component
             _cell = -1;
             return false;
         }
-        _cell = cell;
-        if (_areaVersion != system.AreaVersion)
-        {
-            _areaVersion = system.AreaVersion;
-            ReservePath(query.Area);
-        }
+        Adopt(system, cell);
         if (Vector3.DistanceSquared(hit, CurrentFeet()) > 1e-6f) SetFeet(hit);
         else _placed = CurrentFeet();
         return true;
     }
 
-    /// <summary>A path has at most one corner per region plus its ends, so paths never outgrow this.</summary>
-    private void ReservePath(NavArea area)
+    private void Adopt(NavigationSystem system, int cell)
     {
-        int most = area.RegionCount + 2;
+        _cell = cell;
+        if (_areaVersion == system.AreaVersion) return;
+        _areaVersion = system.AreaVersion;
+        // A path has at most one corner per region plus its ends, so paths never outgrow this.
+        int most = system.Query!.Area.RegionCount + 2;
         _corners.EnsureCapacity(most);
         if (_tail.Length < most) _tail = new float[most];
     }
