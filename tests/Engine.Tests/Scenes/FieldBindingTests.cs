@@ -136,8 +136,8 @@ public sealed class FieldBindingTests : IDisposable
         Assert.Equal(new Vector3(2), root.Transform.LocalScale);
         Assert.Same(root.Transform, child.Transform.Parent);
         Assert.False(child.ActiveSelf);
-        Assert.True(StaticObjects.IsStatic(child));
-        Assert.False(StaticObjects.IsStatic(root));
+        Assert.True(child.IsStatic);
+        Assert.False(root.IsStatic);
         Assert.Equal(9, child.Layer);
         Assert.Equal(new Vector3(1, 2, 3), child.Transform.LocalScale);
     }

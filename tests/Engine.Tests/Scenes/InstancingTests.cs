@@ -48,7 +48,7 @@ public sealed class InstancingTests : IDisposable
         Assert.Same(eyesProbe, walker.data.probe);
         Assert.Same(copy, eyesProbe.other);
         Assert.Same(home.GetComponent<BindProbe>(), eyesProbe.peer);
-        Assert.Equal(("Walker", "Player", 8, true), (copy.Name, copy.Tag, copy.Layer, StaticObjects.IsStatic(copy)));
+        Assert.Equal(("Walker", "Player", 8, true), (copy.Name, copy.Tag, copy.Layer, copy.IsStatic));
         Assert.Equal(new Vector3(3, 1.7f, 0), eyes.Position);
     }
 

@@ -137,7 +137,7 @@ internal sealed class SceneBuilder
         if (props.Active is { } active)
             obj.SetActive(active);
         if (props.Static is { } isStatic)
-            StaticObjects.SetStatic(obj, isStatic);
+            obj.IsStatic = isStatic;
         if (props.Position is { } position)
             obj.Transform.LocalPosition = position;
         if (props.Rotation is { } rotation)

@@ -37,7 +37,7 @@ internal sealed class HierarchyCopier
         to.Tag = from.Tag;
         to.Layer = from.Layer;
         to.SetActive(from.ActiveSelf);
-        StaticObjects.SetStatic(to, StaticObjects.IsStatic(from));
+        to.IsStatic = from.IsStatic;
         to.Transform.LocalPosition = from.Transform.LocalPosition;
         to.Transform.LocalRotation = from.Transform.LocalRotation;
         to.Transform.LocalScale = from.Transform.LocalScale;
