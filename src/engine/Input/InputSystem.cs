@@ -64,6 +64,13 @@ public sealed class InputSystem : WorldService, IInputPhase, IUpdatePhase
 
     public Touch GetTouch(int index) => touches.Get(index);
 
+    /// <summary>Sets the window size before the first sampling (hosts call it when they attach).</summary>
+    public void SetScreenSize(int width, int height)
+    {
+        snapshot.ScreenWidth = width;
+        snapshot.ScreenHeight = height;
+    }
+
     public bool GetKey(Key key) => heldKeys[(int)key];
 
     public bool GetKeyDown(Key key) => heldKeys[(int)key] && !previousKeys[(int)key];

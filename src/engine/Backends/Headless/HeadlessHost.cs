@@ -33,7 +33,9 @@ public sealed class HeadlessHost
     /// <summary>Connects the world's input, UI and screen capture to this host.</summary>
     public void Attach(World world)
     {
-        world.GetService<InputSystem>().Backend = Input;
+        var input = world.GetService<InputSystem>();
+        input.Backend = Input;
+        input.SetScreenSize(options.Width, options.Height);
         world.GetService<UISystem>().Renderer = Renderer;
         world.GetService<ScreenCaptureService>().Readback = new HeadlessScreen(options.Width, options.Height, options.ClearColor);
         world.GetService<HeadlessFrameEnd>().Screenshot = options.Screenshot;

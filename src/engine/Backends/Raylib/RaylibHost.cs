@@ -60,7 +60,9 @@ public sealed class RaylibHost : IDisposable
         IInputBackend input = new RaylibInputBackend();
         if (options.Input is { } script)
             input = new ScriptedInputBackend(script, input);
-        world.GetService<InputSystem>().Backend = input;
+        var inputSystem = world.GetService<InputSystem>();
+        inputSystem.Backend = input;
+        inputSystem.SetScreenSize(GetScreenWidth(), GetScreenHeight());
         uiRenderer ??= new RaylibUIRenderer(world.Log);
         world.GetService<UISystem>().Renderer = uiRenderer;
         world.GetService<ScreenCaptureService>().Readback = new RaylibScreenReadback();
