@@ -151,6 +151,22 @@ public class EventRoutingTests
     }
 
     [Fact]
+    public void AFingerPressedAgainElsewhereStartsWithoutMovement()
+    {
+        using var ui = new UiFixture(1920, 1080, """
+            frame 1 touch down 1 100 100
+            frame 2 touch up 1
+            frame 4 touch down 1 800 600
+            """);
+        var pad = ui.Box("pad", 0f, 0f, 1920f, 1080f);
+        UiFixture.Paint(pad, Color.Clear);
+        var probe = pad.AddComponent<DragProbe>();
+        ui.Frames(4);
+        Assert.Equal(new(800f, 600f), probe.LastDown!.position);
+        Assert.Equal(System.Numerics.Vector2.Zero, probe.LastDown.delta);
+    }
+
+    [Fact]
     public void TheMouseActsAsTouchZeroInTouchMode()
     {
         using var ui = new UiFixture(1920, 1080, "frame 1 mouse move 350 350\nframe 2 mouse down 0\nframe 3 mouse move 360 350\nframe 4 mouse up 0");
@@ -197,9 +213,9 @@ public class EventRoutingTests
 
         public void OnDrag(PointerEventData eventData) => Last = eventData;
 
-        public void OnPointerDown(PointerEventData eventData)
-        {
-        }
+        public PointerEventData? LastDown { get; private set; }
+
+        public void OnPointerDown(PointerEventData eventData) => LastDown = eventData;
     }
 
     private sealed class ThrowingHandler : Component, IPointerDownHandler

@@ -40,7 +40,9 @@ internal sealed class UIEventRouter
         else
         {
             var data = Pointer(MousePointerId);
-            Handle(data, input.MousePosition, input.GetMouseButtonDown(0), input.GetMouseButtonUp(0), hover: true);
+            var position = input.MousePosition;
+            var delta = data.HasPosition ? position - data.position : Vector2.Zero;
+            Handle(data, position, delta, input.GetMouseButtonDown(0), input.GetMouseButtonUp(0), hover: true);
         }
         for (var i = 0; i < input.TouchCount; i++)
         {
@@ -49,7 +51,7 @@ internal sealed class UIEventRouter
             if (touch.phase == TouchPhase.Canceled)
                 Cancel(data);
             else
-                Handle(data, touch.position, touch.phase == TouchPhase.Began, touch.phase == TouchPhase.Ended, hover: false);
+                Handle(data, touch.position, touch.deltaPosition, touch.phase == TouchPhase.Began, touch.phase == TouchPhase.Ended, hover: false);
         }
         ReleaseVanishedTouches(input);
     }
@@ -64,9 +66,9 @@ internal sealed class UIEventRouter
         return data;
     }
 
-    private void Handle(PointerEventData data, Vector2 position, bool pressed, bool released, bool hover)
+    private void Handle(PointerEventData data, Vector2 position, Vector2 delta, bool pressed, bool released, bool hover)
     {
-        data.delta = data.HasPosition ? position - data.position : Vector2.Zero;
+        data.delta = delta;
         data.position = position;
         data.HasPosition = true;
         if (hover)
