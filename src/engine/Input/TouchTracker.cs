@@ -66,16 +66,4 @@ internal sealed class TouchTracker
             touches[i] = touches[i] with { deltaPosition = Vector2.Zero, phase = phase };
         }
     }
-
-    public bool IsTracking(int fingerId)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            if (touches[i].fingerId == fingerId && touches[i].phase is not (TouchPhase.Ended or TouchPhase.Canceled))
-                return true;
-        }
-        return false;
-    }
-
-    public void Clear() => count = 0;
 }

@@ -12,10 +12,21 @@ public sealed class Glyphon : TextGraphic
     public bool enableWordWrapping = true;
     public bool truncate;
 
-    /// <summary>When off, tags are shown as written.</summary>
-    public bool richText = true;
-
     private readonly RichTextParser parser = new();
+    private bool rich = true;
+
+    /// <summary>When off, tags are shown as written.</summary>
+    public bool richText
+    {
+        get => rich;
+        set
+        {
+            if (rich == value)
+                return;
+            rich = value;
+            Reparse();
+        }
+    }
 
     protected override float SizeInUnits => fontSize;
 
@@ -25,7 +36,7 @@ public sealed class Glyphon : TextGraphic
 
     protected override void Parse(string source, TextBuffer output, List<TextRun> styledRuns)
     {
-        if (richText)
+        if (rich)
         {
             parser.Parse(source, output, styledRuns);
             return;

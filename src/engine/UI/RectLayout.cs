@@ -41,9 +41,6 @@ public sealed class RectLayout : Component
         }
     }
 
-    /// <summary>The size the element gets inside a parent rectangle of <paramref name="parentSize"/>.</summary>
-    public Vector2 SizeIn(Vector2 parentSize) => (anchorMax - anchorMin) * parentSize + sizeDelta;
-
     public UIRect Compute(in UIRect parent)
     {
         var anchorLow = parent.Min + parent.Size * anchorMin;

@@ -39,6 +39,9 @@ public abstract class TextGraphic : Graphic
 
     protected abstract bool Truncates { get; }
 
+    /// <summary>Makes the next layout parse the text again (a parsing option changed).</summary>
+    protected void Reparse() => parsedText = null;
+
     /// <summary>Turns <paramref name="source"/> into plain characters and styled runs.</summary>
     protected abstract void Parse(string source, TextBuffer output, List<TextRun> styledRuns);
 

@@ -19,7 +19,5 @@ public readonly record struct UIRect(float X, float Y, float Width, float Height
 
     public bool Contains(Vector2 point) => point.X >= X && point.X <= X + Width && point.Y >= Y && point.Y <= Y + Height;
 
-    public static UIRect FromMinMax(Vector2 min, Vector2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
-
     public UIRect Scaled(float factor) => new(X * factor, Y * factor, Width * factor, Height * factor);
 }

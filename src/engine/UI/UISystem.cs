@@ -74,9 +74,6 @@ public sealed class UISystem : WorldService, IInputPhase, IRenderPhase
         return null;
     }
 
-    /// <summary>Lays out every canvas now (tests and tools that need fresh rectangles mid-frame).</summary>
-    public void LayoutNow() => Layout(draw: false);
-
     internal void Register(Canvas canvas)
     {
         if (!canvases.Contains(canvas))

@@ -59,6 +59,41 @@ public class KeyAndMouseTests
     }
 }
 
+public class LayeredScriptTests
+{
+    private sealed class HeldA : IInputBackend
+    {
+        public void Sample(int frame, InputSnapshot snapshot)
+        {
+            snapshot.ScreenWidth = 1024;
+            snapshot.ScreenHeight = 768;
+            snapshot.SetKey(Key.A, true);
+            snapshot.MousePosition = new Vector2(5f, 5f);
+            snapshot.MouseDelta = new Vector2(1f, 0f);
+        }
+
+        public void ApplyCursor(CursorLockMode lockState, bool visible)
+        {
+        }
+    }
+
+    [Fact]
+    public void AScriptOverADeviceAddsKeysAndTakesOverThePointerOnceItMovesIt()
+    {
+        using var input = new InputFixture("frame 2 key down D\nframe 2 mouse move 100 100\nframe 3 mouse move 110 100", new HeldA());
+        input.Step();
+        Assert.True(input.Service.GetKey(Key.A));
+        Assert.Equal(new Vector2(5f, 5f), input.Service.MousePosition);
+        Assert.Equal(0.1f, input.Service.GetAxis("Mouse X"), 5);
+        input.Step();
+        Assert.True(input.Service.GetKey(Key.A) && input.Service.GetKey(Key.D));
+        Assert.Equal(new Vector2(100f, 100f), input.Service.MousePosition);
+        input.Step();
+        Assert.Equal(1f, input.Service.GetAxis("Mouse X"), 5);
+        Assert.Equal((1024, 768), (input.Service.ScreenWidth, input.Service.ScreenHeight));
+    }
+}
+
 public class AxisTests
 {
     private static List<float> Horizontal(InputFixture input, int frames)

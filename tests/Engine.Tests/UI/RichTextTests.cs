@@ -75,6 +75,19 @@ public class RichTextTests
     }
 
     [Fact]
+    public void SwitchingRichTextOffShowsTheTags()
+    {
+        using var ui = new UiFixture(1920, 1080);
+        var label = ui.Box("label", 0f, 0f, 800f, 100f).AddComponent<Glyphon>();
+        label.text = "<b>go</b>";
+        ui.Frames(1);
+        Assert.Equal("go", label.ShownText);
+        label.richText = false;
+        ui.Frames(1);
+        Assert.Equal("<b>go</b>", label.ShownText);
+    }
+
+    [Fact]
     public void RunColoursKeepTheLabelsAlpha()
     {
         var glyph = new PlacedGlyph('a', 0, 0, 10, 5, FontStyle.Normal, new Engine.Core.Color(1, 0, 0, 0.5f), true);

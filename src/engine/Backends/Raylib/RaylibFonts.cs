@@ -52,8 +52,6 @@ internal sealed class RaylibFonts : IFontSource, IDisposable
 
     public int Version { get; private set; } = 1;
 
-    public string? RegularPath => paths[0];
-
     public void Require(ReadOnlySpan<char> text)
     {
         var grew = false;

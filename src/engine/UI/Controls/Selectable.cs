@@ -52,6 +52,7 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
 
     internal void ApplyTint()
     {
+        targetGraphic ??= GetComponent<Graphic>();
         if (targetGraphic is not null && !targetGraphic.IsDestroyed)
             targetGraphic.Tint = CurrentTint;
     }
