@@ -83,7 +83,7 @@ public sealed class ScreenCaptureTests : IDisposable
     {
         var path = Path.Combine(folder, "frame3.png");
         using var world = new World();
-        var host = new HeadlessHost(new HeadlessOptions { Screenshot = new ScreenshotAtFrame(3, path) });
+        var host = new HeadlessHost(new HeadlessOptions { Screenshots = [new ScreenshotAtFrame(3, path)] });
         host.Attach(world);
         host.Step(world, 2);
         Assert.False(File.Exists(path));

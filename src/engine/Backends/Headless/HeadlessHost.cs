@@ -38,7 +38,7 @@ public sealed class HeadlessHost
         input.SetScreenSize(options.Width, options.Height);
         world.GetService<UISystem>().Renderer = Renderer;
         world.GetService<ScreenCaptureService>().Readback = new HeadlessScreen(options.Width, options.Height, options.ClearColor);
-        world.GetService<HeadlessFrameEnd>().Screenshot = options.Screenshot;
+        world.GetService<HeadlessFrameEnd>().Screenshots = options.Screenshots;
     }
 
     /// <summary>Runs up to <paramref name="frames"/> frames, fewer if a quit is requested; then the shutdown hook.</summary>

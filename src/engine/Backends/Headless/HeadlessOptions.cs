@@ -18,5 +18,5 @@ public sealed record HeadlessOptions
 
     public InputScript? Input { get; init; }
 
-    public ScreenshotAtFrame? Screenshot { get; init; }
+    public IReadOnlyList<ScreenshotAtFrame> Screenshots { get; init; } = [];
 }

@@ -18,7 +18,7 @@ internal sealed class RaylibFrame : WorldService, IRenderPhase, IEndOfFramePhase
 
     public Engine.Core.Color ClearColor { get; set; } = Engine.Core.Color.Black;
 
-    public ScreenshotAtFrame? Screenshot { get; set; }
+    public IReadOnlyList<ScreenshotAtFrame> Screenshots { get; set; } = [];
 
     public void Render()
     {
@@ -34,8 +34,11 @@ internal sealed class RaylibFrame : WorldService, IRenderPhase, IEndOfFramePhase
         if (!drawing)
             return;
         var captures = World.GetService<ScreenCaptureService>();
-        if (Screenshot is { } shot && shot.Frame == World.Time.FrameCount)
-            captures.Request(shot.Path, withAlpha: false);
+        foreach (var shot in Screenshots)
+        {
+            if (shot.Frame == World.Time.FrameCount)
+                captures.Request(shot.Path, withAlpha: false);
+        }
         if (captures.PendingCount > 0)
         {
             // Queued draws reach the back buffer only when the batch is flushed.

@@ -68,7 +68,7 @@ public sealed class RaylibHost : IDisposable
         world.GetService<ScreenCaptureService>().Readback = new RaylibScreenReadback();
         var frame = world.GetService<RaylibFrame>();
         frame.ClearColor = options.ClearColor;
-        frame.Screenshot = options.Screenshot;
+        frame.Screenshots = options.Screenshots;
     }
 
     /// <summary>Runs the frame loop; the shutdown hook runs however the loop ends. Returns the frames run.</summary>

@@ -30,7 +30,7 @@ public sealed record RaylibHostOptions
     /// <summary>Scripted input replayed on top of the keyboard and mouse (window tests).</summary>
     public InputScript? Input { get; init; }
 
-    public ScreenshotAtFrame? Screenshot { get; init; }
+    public IReadOnlyList<ScreenshotAtFrame> Screenshots { get; init; } = [];
 
     /// <summary>Stops after this many frames (window tests); null runs until closed or quit.</summary>
     public int? MaxFrames { get; init; }
