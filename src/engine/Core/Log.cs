@@ -1,0 +1,110 @@
+namespace Engine.Core;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
+
+public readonly record struct LogEntry(LogLevel Level, string Message);
+
+public interface ILogSink
+{
+    void Write(LogLevel level, string message);
+}
+
+/// <summary>The world's log: every message goes to the recorder and to the attached sinks.</summary>
+public sealed class Log
+{
+    private readonly List<ILogSink> sinks = new();
+
+    public LogRecorder Recorder { get; } = new();
+
+    public void AddSink(ILogSink sink) => sinks.Add(sink);
+
+    public void RemoveSink(ILogSink sink) => sinks.Remove(sink);
+
+    public void Write(LogLevel level, string message)
+    {
+        Recorder.Write(level, message);
+        foreach (var sink in sinks)
+            sink.Write(level, message);
+    }
+
+    public static void Info(string message) => WriteCurrent(LogLevel.Info, message);
+
+    public static void Warning(string message) => WriteCurrent(LogLevel.Warning, message);
+
+    public static void Error(string message) => WriteCurrent(LogLevel.Error, message);
+
+    private static void WriteCurrent(LogLevel level, string message)
+    {
+        if (World.Current is { } world)
+            world.Log.Write(level, message);
+        else
+            ConsoleLogSink.Shared.Write(level, message);
+    }
+}
+
+/// <summary>Keeps messages in memory so tests can read them.</summary>
+public sealed class LogRecorder : ILogSink
+{
+    private readonly List<LogEntry> entries = new();
+
+    /// <summary>Older entries are dropped beyond this many, so a long run cannot grow without end.</summary>
+    public int Capacity { get; set; } = 10_000;
+
+    public IReadOnlyList<LogEntry> Entries => entries;
+
+    public void Write(LogLevel level, string message)
+    {
+        if (entries.Count >= Capacity)
+            entries.RemoveRange(0, entries.Count / 2);
+        entries.Add(new LogEntry(level, message));
+    }
+
+    public bool Contains(LogLevel level, string message) => entries.Contains(new LogEntry(level, message));
+
+    public bool ContainsText(string fragment) => entries.Exists(e => e.Message.Contains(fragment, StringComparison.Ordinal));
+
+    public int Count(LogLevel level) => entries.Count(e => e.Level == level);
+
+    public void Clear() => entries.Clear();
+}
+
+public sealed class ConsoleLogSink : ILogSink
+{
+    public static readonly ConsoleLogSink Shared = new();
+
+    public void Write(LogLevel level, string message)
+    {
+        var writer = level == LogLevel.Info ? Console.Out : Console.Error;
+        writer.WriteLine(Format(level, message));
+    }
+
+    public static string Format(LogLevel level, string message) => level switch
+    {
+        LogLevel.Warning => "[warning] " + message,
+        LogLevel.Error => "[error] " + message,
+        _ => "[info] " + message,
+    };
+}
+
+/// <summary>Appends every message to a file, flushed per line so a crash keeps the log.</summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    private readonly StreamWriter writer;
+
+    public FileLogSink(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder))
+            Directory.CreateDirectory(folder);
+        writer = new StreamWriter(path, append: false) { AutoFlush = true };
+    }
+
+    public void Write(LogLevel level, string message) => writer.WriteLine(ConsoleLogSink.Format(level, message));
+
+    public void Dispose() => writer.Dispose();
+}
