@@ -3,7 +3,8 @@
 in vec3 vertexPosition;
 in vec2 vertexTexCoord;
 in vec3 vertexNormal;
-in mat4 instanceTransform;
+// A fixed location past raylib's own attributes, so instancing never rebinds a mesh's normals or UVs.
+layout(location = 10) in mat4 instanceTransform;
 
 uniform mat4 mvp;
 uniform vec4 uvTransform;

@@ -3,7 +3,8 @@
 // the particle's colour and is restored to (0, 0, 0, 1) here.
 in vec3 vertexPosition;
 in vec2 vertexTexCoord;
-in mat4 instanceTransform;
+// A fixed location past raylib's own attributes, so instancing never rebinds a mesh's normals or UVs.
+layout(location = 10) in mat4 instanceTransform;
 
 uniform mat4 mvp;
 uniform vec4 uvTransform;

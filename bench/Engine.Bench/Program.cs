@@ -1,6 +1,18 @@
+using Engine.Bench.Rendering;
+
 namespace Engine.Bench;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args) => args.FirstOrDefault() switch
+    {
+        "render-probe" => RenderProbe.Run(args.Length > 1 ? args[1] : "out/render-probe"),
+        _ => Usage(),
+    };
+
+    private static int Usage()
+    {
+        Console.Error.WriteLine("usage: Engine.Bench render-probe [output folder]");
+        return 2;
+    }
 }

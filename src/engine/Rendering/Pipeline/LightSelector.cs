@@ -3,14 +3,12 @@ using System.Numerics;
 namespace Engine.Rendering;
 
 /// <summary>
-/// Picks the lights that matter most for one object: directional lights first (by intensity),
-/// then point and spot lights that reach its bounds, scored by intensity times falloff at the
-/// nearest point of the bounds. No allocation: the caller supplies the output span.
+/// Picks the lights that matter most for one object. Each light scores its intensity times its
+/// falloff at the nearest point of the object's bounds (directional lights do not fall off);
+/// lights that cannot reach the bounds score nothing. No allocation: the caller supplies the span.
 /// </summary>
 public static class LightSelector
 {
-    private const float DirectionalBonus = 1e6f;
-
     /// <summary>Writes the indices of up to <c>chosen.Length</c> lights, best first; returns how many.</summary>
     public static int Select(ReadOnlySpan<LightData> lights, in Bounds bounds, Span<int> chosen)
     {
@@ -40,7 +38,7 @@ public static class LightSelector
     public static float Score(in LightData light, in Bounds bounds)
     {
         if (light.Intensity <= 0f) return 0f;
-        if (light.Type == LightType.Directional) return DirectionalBonus + light.Intensity;
+        if (light.Type == LightType.Directional) return light.Intensity;
         float distance = bounds.DistanceTo(light.Position);
         if (distance >= light.Range) return 0f;
         if (light.Type == LightType.Spot && !ConeReaches(light, bounds)) return 0f;

@@ -8,6 +8,7 @@ public sealed partial class RenderSystem
     public const int MaxInstancesPerDraw = 1024;
 
     private static Mesh? unitQuad;
+    private static Mesh? particleQuad;
     private readonly LightData[] drawLights = new LightData[MaxLights];
     private LightData[] frameLights = new LightData[16];
     private int frameLightCount;
@@ -16,8 +17,11 @@ public sealed partial class RenderSystem
     private Matrix4x4[] instanceMatrices = new Matrix4x4[256];
     private PostEffectPass[] effectPasses = new PostEffectPass[4];
 
-    /// <summary>The 1 x 1 quad sprites and particles are drawn with.</summary>
+    /// <summary>The 1 x 1 quad sprites are drawn with.</summary>
     internal static Mesh UnitQuad => unitQuad ??= new Mesh(MeshPrimitives.Quad(), "Quad");
+
+    /// <summary>Particles get a quad of their own: instanced draws reconfigure the mesh they draw.</summary>
+    internal static Mesh ParticleQuad => particleQuad ??= new Mesh(MeshPrimitives.Quad(), "Particle quad");
 
     private void CollectLights()
     {
@@ -123,17 +127,36 @@ public sealed partial class RenderSystem
                 continue;
             }
             if (count == drawItems.Length) Array.Resize(ref drawItems, count * 2);
-            drawItems[count++] = new DrawItem(GroupingKey(material, renderer.mesh, bounds.Center), i);
+            drawItems[count++] = new DrawItem(GroupingKey(material, renderer.mesh), SpatialOrder(bounds.Center), i);
         }
         drawItems.AsSpan(0, count).Sort();
         for (int start = 0; start < count;)
         {
-            int end = start + 1;
-            while (end < count && drawItems[end].Key == drawItems[start].Key) end++;
+            int end = EndOfRun(start, count);
             DrawRun(start, end, ref stats);
             start = end;
         }
         return transparent;
+    }
+
+    /// <summary>
+    /// A run shares mesh and material and fits one instanced draw; runs are cut where they would
+    /// grow wider than <see cref="RegionSize"/>, so far-apart repeats take their own lights.
+    /// </summary>
+    private int EndOfRun(int start, int count)
+    {
+        var region = WorldBounds(renderers[drawItems[start].Renderer]);
+        int end = start + 1;
+        while (end < count && end - start < MaxInstancesPerDraw && drawItems[end].Key == drawItems[start].Key)
+        {
+            var grown = region;
+            grown.Encapsulate(WorldBounds(renderers[drawItems[end].Renderer]));
+            var size = grown.Size;
+            if (MathF.Max(size.X, MathF.Max(size.Y, size.Z)) > RegionSize) break;
+            region = grown;
+            end++;
+        }
+        return end;
     }
 
     private void DrawRun(int start, int end, ref RenderStats stats)
@@ -148,23 +171,20 @@ public sealed partial class RenderSystem
             stats.DrawCalls++;
             return;
         }
-        for (int chunk = start; chunk < end; chunk += MaxInstancesPerDraw)
+        int n = end - start;
+        if (instanceMatrices.Length < n) instanceMatrices = new Matrix4x4[Math.Max(n, instanceMatrices.Length * 2)];
+        var bounds = Bounds.Empty;
+        for (int k = 0; k < n; k++)
         {
-            int n = Math.Min(MaxInstancesPerDraw, end - chunk);
-            if (instanceMatrices.Length < n) instanceMatrices = new Matrix4x4[Math.Max(n, instanceMatrices.Length * 2)];
-            var bounds = Bounds.Empty;
-            for (int k = 0; k < n; k++)
-            {
-                var renderer = renderers[drawItems[chunk + k].Renderer];
-                instanceMatrices[k] = renderer.Transform.LocalToWorld;
-                bounds.Encapsulate(WorldBounds(renderer));
-            }
-            SetLightsFor(material, bounds);
-            backend.DrawMeshInstanced(mesh, material, instanceMatrices.AsSpan(0, n));
-            stats.DrawCalls++;
-            stats.InstancedDraws++;
-            stats.Instances += n;
+            var renderer = renderers[drawItems[start + k].Renderer];
+            instanceMatrices[k] = renderer.Transform.LocalToWorld;
+            bounds.Encapsulate(WorldBounds(renderer));
         }
+        SetLightsFor(material, bounds);
+        backend.DrawMeshInstanced(mesh, material, instanceMatrices.AsSpan(0, n));
+        stats.DrawCalls++;
+        stats.InstancedDraws++;
+        stats.Instances += n;
     }
 
     private int CollectSprites(int mask, in Frustum frustum, int transparent)
@@ -221,7 +241,7 @@ public sealed partial class RenderSystem
             if (n == 0 || !InMask(mask, system.SceneObject.Layer)) continue;
             if (instanceMatrices.Length < n) instanceMatrices = new Matrix4x4[Math.Max(n, instanceMatrices.Length * 2)];
             n = system.WriteBillboards(instanceMatrices, cameraRotation);
-            backend.DrawParticles(UnitQuad, system.PrepareMaterial(), instanceMatrices.AsSpan(0, n));
+            backend.DrawParticles(ParticleQuad, system.PrepareMaterial(), instanceMatrices.AsSpan(0, n));
             stats.DrawCalls++;
             stats.Particles += n;
         }
@@ -241,19 +261,33 @@ public sealed partial class RenderSystem
         backend.SetLights(drawLights.AsSpan(0, n));
     }
 
-    private long GroupingKey(Material material, Mesh mesh, Vector3 center)
+    private static long GroupingKey(Material material, Mesh mesh) => ((long)material.Id << 32) | (uint)mesh.Id;
+
+    /// <summary>Morton order of the position on a 1 m grid, so neighbours sort next to each other.</summary>
+    private static uint SpatialOrder(Vector3 p) =>
+        Spread((uint)Math.Clamp((int)MathF.Floor(p.X) + 512, 0, 1023))
+        | Spread((uint)Math.Clamp((int)MathF.Floor(p.Y) + 512, 0, 1023)) << 1
+        | Spread((uint)Math.Clamp((int)MathF.Floor(p.Z) + 512, 0, 1023)) << 2;
+
+    /// <summary>Spreads ten bits so two zero bits sit between each.</summary>
+    private static uint Spread(uint v)
     {
-        // Repeats far apart go into separate instanced draws so each gets the lights near it.
-        long cell = CellOf(center);
-        long cellHash = (cell ^ (cell >> 21) ^ (cell >> 42)) & 0xFFFF;
-        return ((long)(material.Id & 0x7FFFFF) << 40) | ((long)(mesh.Id & 0xFFFFFF) << 16) | cellHash;
+        v = (v | (v << 16)) & 0x030000FF;
+        v = (v | (v << 8)) & 0x0300F00F;
+        v = (v | (v << 4)) & 0x030C30C3;
+        v = (v | (v << 2)) & 0x09249249;
+        return v;
     }
 
     private static bool InMask(int mask, int layer) => (mask & (1 << layer)) != 0;
 
-    private readonly record struct DrawItem(long Key, int Renderer) : IComparable<DrawItem>
+    private readonly record struct DrawItem(long Key, uint Order, int Renderer) : IComparable<DrawItem>
     {
-        public int CompareTo(DrawItem other) => Key.CompareTo(other.Key);
+        public int CompareTo(DrawItem other)
+        {
+            int byKey = Key.CompareTo(other.Key);
+            return byKey != 0 ? byKey : Order.CompareTo(other.Order);
+        }
     }
 
     /// <summary>Sorts furthest first.</summary>

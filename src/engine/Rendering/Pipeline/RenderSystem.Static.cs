@@ -8,8 +8,11 @@ public sealed partial class RenderSystem
     private readonly List<StaticGroup> groupList = new();
     private readonly List<(MeshData Mesh, Matrix4x4 LocalToWorld)> mergeParts = new();
 
-    /// <summary>Edge of the cubic regions static geometry is merged by, so each merged mesh gets nearby lights.</summary>
-    public float StaticCellSize { get; set; } = 16f;
+    /// <summary>
+    /// Widest region one merged mesh (or one instanced draw) covers, so each draw gets the lights
+    /// near it; a group wider than this is split.
+    /// </summary>
+    public float RegionSize { get; set; } = 16f;
 
     /// <summary>Rendered frames an unmarked renderer must stay still before it is merged.</summary>
     public int PromoteAfterFrames { get; set; } = 120;
@@ -81,7 +84,7 @@ public sealed partial class RenderSystem
     {
         var material = renderer.sharedMaterial!;
         int layer = renderer.SceneObject.Layer;
-        var key = new StaticGroupKey(material.Id, layer, CellOf(WorldBounds(renderer).Center));
+        var key = new StaticGroupKey(material.Id, layer);
         if (!groups.TryGetValue(key, out var group))
         {
             group = new StaticGroup(key, material, layer);
@@ -120,7 +123,7 @@ public sealed partial class RenderSystem
                 mergeParts.Add((member.mesh!.Data, member.Transform.LocalToWorld));
             group.Bounds = Bounds.Empty;
             group.VertexCount = 0;
-            foreach (var data in StaticMerger.Merge(mergeParts))
+            foreach (var data in StaticMerger.MergeClustered(mergeParts, RegionSize))
             {
                 group.Meshes.Add(new Mesh(data, "Static " + group.Material.name));
                 group.Bounds.Encapsulate(data.Bounds);
@@ -135,15 +138,6 @@ public sealed partial class RenderSystem
         foreach (var mesh in group.Meshes)
             backend.ReleaseMesh(mesh);
         group.Meshes.Clear();
-    }
-
-    private long CellOf(Vector3 point)
-    {
-        float size = MathF.Max(StaticCellSize, 1e-3f);
-        long x = (long)MathF.Floor(point.X / size) & 0x1FFFFF;
-        long y = (long)MathF.Floor(point.Y / size) & 0x1FFFFF;
-        long z = (long)MathF.Floor(point.Z / size) & 0x1FFFFF;
-        return (x << 42) | (y << 21) | z;
     }
 
     private Bounds WorldBounds(MeshRenderer renderer)

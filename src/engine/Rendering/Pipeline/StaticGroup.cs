@@ -1,6 +1,6 @@
 namespace Engine.Rendering;
 
-/// <summary>Static renderers sharing a material, layer and region, drawn as merged meshes.</summary>
+/// <summary>Static renderers sharing a material and layer, drawn as merged meshes (one per region).</summary>
 internal sealed class StaticGroup(StaticGroupKey key, Material material, int layer)
 {
     public StaticGroupKey Key { get; } = key;
@@ -13,4 +13,4 @@ internal sealed class StaticGroup(StaticGroupKey key, Material material, int lay
     public int VertexCount;
 }
 
-internal readonly record struct StaticGroupKey(int MaterialId, int Layer, long Cell);
+internal readonly record struct StaticGroupKey(int MaterialId, int Layer);

@@ -11,6 +11,47 @@ public static class StaticMerger
     /// <summary>Most vertices one merged mesh holds (16-bit indices).</summary>
     public const int MaxVerticesPerMesh = 65535;
 
+    /// <summary>
+    /// Merges parts after splitting them into regions no wider than <paramref name="maxExtent"/>
+    /// (halving along the longest side at the median), so each merged mesh can take the lights
+    /// near it. A small room stays one mesh per material.
+    /// </summary>
+    public static List<MeshData> MergeClustered(IReadOnlyList<(MeshData Mesh, Matrix4x4 LocalToWorld)> parts, float maxExtent)
+    {
+        var result = new List<MeshData>();
+        var centres = new Vector3[parts.Count];
+        var bounds = new Bounds[parts.Count];
+        for (int i = 0; i < parts.Count; i++)
+        {
+            bounds[i] = parts[i].Mesh.Bounds.Transformed(parts[i].LocalToWorld);
+            centres[i] = bounds[i].Center;
+        }
+        var order = Enumerable.Range(0, parts.Count).ToArray();
+        Split(order, 0, order.Length, parts, centres, bounds, MathF.Max(maxExtent, 1e-3f), result);
+        return result;
+    }
+
+    private static void Split(int[] order, int start, int end, IReadOnlyList<(MeshData Mesh, Matrix4x4 LocalToWorld)> parts,
+        Vector3[] centres, Bounds[] bounds, float maxExtent, List<MeshData> result)
+    {
+        var region = Bounds.Empty;
+        for (int i = start; i < end; i++) region.Encapsulate(bounds[order[i]]);
+        var size = region.Size;
+        float longest = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+        if (end - start == 1 || longest <= maxExtent)
+        {
+            var leaf = new List<(MeshData, Matrix4x4)>(end - start);
+            for (int i = start; i < end; i++) leaf.Add(parts[order[i]]);
+            result.AddRange(Merge(leaf));
+            return;
+        }
+        int axis = size.X >= size.Y && size.X >= size.Z ? 0 : size.Y >= size.Z ? 1 : 2;
+        Array.Sort(order, start, end - start, Comparer<int>.Create((a, b) => centres[a][axis].CompareTo(centres[b][axis])));
+        int middle = (start + end) / 2;
+        Split(order, start, middle, parts, centres, bounds, maxExtent, result);
+        Split(order, middle, end, parts, centres, bounds, maxExtent, result);
+    }
+
     public static List<MeshData> Merge(IReadOnlyList<(MeshData Mesh, Matrix4x4 LocalToWorld)> parts)
     {
         var result = new List<MeshData>();
