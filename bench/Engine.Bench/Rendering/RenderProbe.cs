@@ -57,8 +57,47 @@ internal static class RenderProbe
                 Console.WriteLine($"  log {entry.Level}: {entry.Message}");
         }
         backend.Dispose();
+        ShootWithBrokenShaders(outputDirectory);
         RaylibApi.CloseWindow();
         return 0;
+    }
+
+    /// <summary>Breaks the lit and TV shaders in a copy of the folder: lit surfaces must turn magenta, the TV pass must pass the image through.</summary>
+    private static void ShootWithBrokenShaders(string outputDirectory)
+    {
+        var broken = Path.Combine(Path.GetTempPath(), "render-probe-broken-shaders");
+        Directory.CreateDirectory(broken);
+        foreach (var file in Directory.GetFiles(FindShaders()))
+            File.Copy(file, Path.Combine(broken, Path.GetFileName(file)), overwrite: true);
+        File.WriteAllText(Path.Combine(broken, "lit.fs"), "#version 330\nthis is not glsl\n");
+        File.WriteAllText(Path.Combine(broken, "post_tv.fs"), "#version 330\nvoid main() { nope }\n");
+        using var world = new World();
+        var backend = new RaylibRenderBackend(broken);
+        foreach (var failed in backend.FailedShaders)
+            Console.WriteLine($"broken-shaders: fallback for {failed}");
+        foreach (var entry in world.Log.Recorder.Entries)
+            Console.WriteLine($"broken-shaders: log {entry.Level}: {entry.Message}");
+        world.AddService(new RenderSystem(backend));
+        var scene = ShowroomScene.Build();
+        scene.Camera.SceneObject.AddComponent<TvEffect>();
+        for (int frame = 0; frame < 10; frame++)
+        {
+            RaylibApi.BeginDrawing();
+            world.RunFrame(1f / 60f);
+            if (frame == 9) Save(Path.Combine(outputDirectory, "broken-shaders.png"));
+            RaylibApi.EndDrawing();
+        }
+        backend.Dispose();
+    }
+
+    private static string FindShaders()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "assets", "shaders");
+            if (Directory.Exists(candidate)) return candidate;
+        }
+        throw new DirectoryNotFoundException("assets/shaders was not found above the probe");
     }
 
     private static void Save(string path)
