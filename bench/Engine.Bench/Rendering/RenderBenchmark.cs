@@ -63,6 +63,8 @@ internal static class RenderBenchmark
         }
         backend.Dispose();
         RaylibApi.CloseWindow();
+        foreach (var (name, build) in Scenes())
+            lines.Add(MeasureHeadless(name, build));
         foreach (var line in lines) Console.WriteLine(line);
         if (reportPath is not null) File.WriteAllLines(reportPath, lines);
         return 0;
@@ -78,6 +80,22 @@ internal static class RenderBenchmark
         });
     }
 
+    /// <summary>The engine's own CPU cost per frame: the same scene with the headless backend, which draws nothing.</summary>
+    private static string MeasureHeadless(string name, Func<Action<float>?> build)
+    {
+        using var world = new World();
+        var renderer = world.GetService<RenderSystem>();
+        var animation = build();
+        var times = new List<FrameTimer.Result>();
+        for (int round = 0; round < Rounds; round++)
+            times.Add(FrameTimer.MeasureCpu(() =>
+            {
+                animation?.Invoke(world.Time.Time);
+                world.RunFrame(1f / 60f);
+            }, Warmup, Frames));
+        return $"| {name} | engine, headless backend (CPU only) | {renderer.Stats.DrawCalls} | {Fine(Median(times, r => r.MedianMs))} | {Fine(Median(times, r => r.P99Ms))} | {F(Median(times, r => r.BytesPerFrame))} | |";
+    }
+
     private static void Add(Dictionary<string, List<FrameTimer.Result>> results, string program, FrameTimer.Result result)
     {
         if (!results.TryGetValue(program, out var list)) results.Add(program, list = new());
@@ -91,6 +109,8 @@ internal static class RenderBenchmark
     }
 
     private static string F(double value) => value.ToString("0.00", CultureInfo.InvariantCulture);
+
+    private static string Fine(double value) => value.ToString("0.000", CultureInfo.InvariantCulture);
 
     private static string ShaderDirectory()
     {

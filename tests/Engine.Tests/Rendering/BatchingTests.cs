@@ -118,6 +118,44 @@ public class BatchingTests
     }
 
     [Fact]
+    public void Moving_the_parent_of_a_static_child_rebuilds_the_childs_group()
+    {
+        using var f = new RenderFixture();
+        f.AddCamera(new Vector3(0, 0, -10), Vector3.Zero);
+        var parent = new SceneObject("cart");
+        var child = f.AddRenderer(Vector3.Zero, new Material(), isStatic: true);
+        child.Transform.SetParent(parent.Transform);
+        f.Frame();
+        for (int step = 1; step <= 3; step++)
+        {
+            parent.Transform.Position = new Vector3(0, step, 0);
+            f.Frame();
+            Assert.Equal(step, f.Backend.Draws.Single().Mesh.bounds.Center.Y, 3);
+        }
+    }
+
+    [Fact]
+    public void A_wide_group_is_split_into_regions_each_drawn_with_its_own_lights()
+    {
+        using var f = new RenderFixture();
+        f.AddCamera(new Vector3(0, 30, -60), Vector3.Zero);
+        f.Renderer.RegionSize = 10f;
+        var material = new Material("floorboards");
+        for (int x = 0; x < 8; x++) f.AddRenderer(new Vector3(x * 5 - 17.5f, 0, 0), material, isStatic: true);
+        f.AddLight(LightType.Point, new Vector3(-17.5f, 1, 0), range: 3);
+        f.AddLight(LightType.Point, new Vector3(17.5f, 1, 0), range: 3);
+        f.Frame();
+        var batches = new List<StaticBatchInfo>();
+        f.Renderer.GetStaticBatches(batches);
+        var batch = batches.Single();
+        Assert.Equal(8, batch.Renderers);
+        Assert.True(batch.Meshes >= 4, $"{batch.Meshes} meshes for a 40 m row split every 10 m");
+        Assert.All(f.Backend.Draws, d => Assert.True(d.Mesh.bounds.Size.X <= 10f));
+        Assert.Equal(2, f.Backend.Draws.Count(d => d.Lights.Length == 1));
+        Assert.Equal(batch.Meshes - 2, f.Backend.Draws.Count(d => d.Lights.Length == 0));
+    }
+
+    [Fact]
     public void Large_groups_split_below_the_16_bit_vertex_limit()
     {
         var sphere = MeshPrimitives.Sphere(0.5f, 64, 48);
