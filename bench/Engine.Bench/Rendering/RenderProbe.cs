@@ -57,6 +57,7 @@ internal static class RenderProbe
                 Console.WriteLine($"  log {entry.Level}: {entry.Message}");
         }
         backend.Dispose();
+        ShootTextureSheet(outputDirectory);
         ShootWithBrokenShaders(outputDirectory);
         RaylibApi.CloseWindow();
         return 0;
@@ -90,6 +91,30 @@ internal static class RenderProbe
         backend.Dispose();
     }
 
+    /// <summary>Every procedural texture kind side by side at its default recipe, 2 x 2 tiles each to show seams.</summary>
+    private static unsafe void ShootTextureSheet(string outputDirectory)
+    {
+        var kinds = Enum.GetValues<TextureKind>();
+        var uploaded = new List<Texture2D>();
+        RaylibApi.BeginDrawing();
+        RaylibApi.ClearBackground(Raylib_cs.Color.Black);
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            var texture = ProceduralTextures.Get(TextureRecipe.Default(kinds[i], 1) with { Size = 128 });
+            Texture2D gpu;
+            fixed (byte* pixels = texture.Pixels)
+                gpu = RaylibApi.LoadTextureFromImage(new Image { Data = pixels, Width = 128, Height = 128, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+            uploaded.Add(gpu);
+            int x = (i % 4) * 240, y = (i / 4) * 270;
+            for (int tile = 0; tile < 4; tile++)
+                RaylibApi.DrawTexture(gpu, x + 8 + (tile % 2) * 112, y + 8 + (tile / 2) * 112, Raylib_cs.Color.White);
+            RaylibApi.DrawText(kinds[i].ToString(), x + 8, y + 240, 20, Raylib_cs.Color.RayWhite);
+        }
+        Save(Path.Combine(outputDirectory, "textures.png"));
+        RaylibApi.EndDrawing();
+        foreach (var gpu in uploaded) RaylibApi.UnloadTexture(gpu);
+    }
+
     private static string FindShaders()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
@@ -102,6 +127,8 @@ internal static class RenderProbe
 
     private static void Save(string path)
     {
+        // 2D draws wait in raylib's batch until something flushes it; reading the screen must come after.
+        Rlgl.DrawRenderBatchActive();
         var image = RaylibApi.LoadImageFromScreen();
         RaylibApi.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         RaylibApi.ExportImage(image, path);
