@@ -1,19 +1,34 @@
+using Engine.Bench.Core;
+using Engine.Bench.Navigation;
 using Engine.Bench.Rendering;
 
 namespace Engine.Bench;
 
+/// <summary>Benchmarks; the first argument picks one (later arguments go to it), none runs them all.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => args.FirstOrDefault() switch
+    private static readonly Dictionary<string, Action<string[]>> Benches = new()
     {
-        "render" => RenderBenchmark.Run(args.Length > 1 ? args[1] : null),
-        "render-probe" => RenderProbe.Run(args.Length > 1 ? args[1] : "out/render-probe"),
-        _ => Usage(),
+        ["core"] = _ => CoreFrameBench.Run(),
+        ["navigation"] = _ => NavigationBench.Run(),
+        ["render"] = rest => RenderBenchmark.Run(rest.FirstOrDefault()),
+        ["render-probe"] = rest => RenderProbe.Run(rest.FirstOrDefault() ?? Path.Combine(Path.GetTempPath(), "grimvale-render-probe")),
     };
 
-    private static int Usage()
+    public static int Main(string[] args)
     {
-        Console.Error.WriteLine("usage: Engine.Bench render [report.md] | render-probe [output folder]");
-        return 2;
+        if (args.Length == 0)
+        {
+            foreach (var bench in Benches.Values)
+                bench([]);
+            return 0;
+        }
+        if (!Benches.TryGetValue(args[0], out var chosen))
+        {
+            Console.Error.WriteLine($"unknown benchmark '{args[0]}'; choose one of: {string.Join(", ", Benches.Keys)}");
+            return 2;
+        }
+        chosen(args[1..]);
+        return 0;
     }
 }

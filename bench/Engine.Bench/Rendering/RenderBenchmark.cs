@@ -20,6 +20,7 @@ internal static class RenderBenchmark
 
     public static int Run(string? reportPath)
     {
+        if (!WindowCheck.HasDisplay("render benchmark")) return 0;
         RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
         RaylibApi.InitWindow(960, 540, "render benchmark");
         RaylibApi.SetTargetFPS(0);

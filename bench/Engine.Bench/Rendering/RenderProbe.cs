@@ -29,6 +29,7 @@ internal static class RenderProbe
 
     public static int Run(string outputDirectory)
     {
+        if (!WindowCheck.HasDisplay("render probe")) return 0;
         Directory.CreateDirectory(outputDirectory);
         RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
         RaylibApi.InitWindow(960, 540, "render probe");

@@ -1,0 +1,36 @@
+namespace Grimvale.Boot;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class GameOptions
+{
+    public bool Headless { get; set; }
+
+    /// <summary>Frames to run before quitting; null runs until the window closes (headless needs a count).</summary>
+    public int? Frames { get; set; }
+
+    public string? Scene { get; set; }
+
+    public int? Level { get; set; }
+
+    public string? PrefsPath { get; set; }
+
+    public int? Seed { get; set; }
+
+    public string? InputScript { get; set; }
+
+    public List<(int Frame, string Path)> Screenshots { get; } = new();
+
+    public string? LogPath { get; set; }
+
+    public bool Offline { get; set; }
+
+    public List<string> Overrides { get; } = new();
+
+    public float FixedDelta { get; set; } = 1f / 60f;
+
+    public bool Fullscreen { get; set; }
+
+    public bool Vsync { get; set; } = true;
+
+    public bool ShowHelp { get; set; }
+}
