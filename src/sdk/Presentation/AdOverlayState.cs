@@ -14,8 +14,12 @@ public sealed class AdOverlayState
     public const string SkipText = "Skip (no reward)";
     public const string ClickText = "Learn more";
 
+    // Frame deltas that add up to the duration count as the whole ad, despite rounding.
+    private const double EndTolerance = 1e-5;
+
     private readonly IFullScreenOwner owner;
     private readonly Action<AdOverlayState> onEnded;
+    private double elapsed;
     private int countdownSecond = -1;
     private string countdownText = "";
 
@@ -24,7 +28,6 @@ public sealed class AdOverlayState
         Kind = kind;
         Detail = detail;
         DurationSeconds = durationSeconds;
-        SecondsRemaining = durationSeconds;
         this.owner = owner;
         this.onEnded = onEnded;
         IsOpen = true;
@@ -48,11 +51,11 @@ public sealed class AdOverlayState
 
     public float DurationSeconds { get; }
 
-    public float SecondsRemaining { get; private set; }
+    public float SecondsRemaining => WatchedToEnd ? 0f : (float)(DurationSeconds - elapsed);
 
     public bool IsRewarded => Kind is FullScreenKind.Rewarded or FullScreenKind.RewardedInterstitial or FullScreenKind.VideoRewarded;
 
-    public bool WatchedToEnd => SecondsRemaining <= 0f;
+    public bool WatchedToEnd => elapsed + EndTolerance >= DurationSeconds;
 
     public bool CloseAvailable => IsOpen && (WatchedToEnd || IsRewarded || Kind == FullScreenKind.AppOpen);
 
@@ -99,8 +102,8 @@ public sealed class AdOverlayState
 
     internal void Tick(float realSeconds)
     {
-        if (IsOpen && SecondsRemaining > 0f)
-            SecondsRemaining = MathF.Max(0f, SecondsRemaining - realSeconds);
+        if (IsOpen && !WatchedToEnd)
+            elapsed += realSeconds;
     }
 
     internal void Dismiss()

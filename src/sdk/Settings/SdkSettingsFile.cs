@@ -22,10 +22,9 @@ public static class SdkSettingsFile
 
     public static SettingsReadResult Read(string path)
     {
-        var settings = new SdkSettings();
         var problems = new List<string>();
         var folder = Path.GetDirectoryName(path) ?? "";
-        settings.RemoteConfigPath = Path.Combine(folder, RemoteConfigFileName);
+        var settings = Defaults(folder);
         if (!File.Exists(path))
             return new SettingsReadResult(settings, problems, Found: false);
         try
@@ -37,7 +36,7 @@ public static class SdkSettingsFile
                 return new SettingsReadResult(settings, problems, Found: true);
             }
             foreach (var entry in document.RootElement.EnumerateObject())
-                ApplyEntry(settings, path, entry.Name, entry.Value, problems);
+                ApplyEntry(settings, Defaults(folder), path, entry.Name, entry.Value, problems);
             // A relative remote configuration path is read beside the settings file, wherever the game runs from.
             if (document.RootElement.TryGetProperty(RemoteConfigPathKey, out var given)
                 && given.ValueKind == JsonValueKind.String
@@ -48,7 +47,7 @@ public static class SdkSettingsFile
         catch (JsonException e)
         {
             problems.Add($"{path}: not valid JSON (line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}); every default is used");
-            settings = new SdkSettings { RemoteConfigPath = settings.RemoteConfigPath };
+            settings = Defaults(folder);
         }
         catch (IOException e)
         {
@@ -105,7 +104,9 @@ public static class SdkSettingsFile
         }
     }
 
-    private static void ApplyEntry(SdkSettings settings, string path, string key, JsonElement value, List<string> problems)
+    private static SdkSettings Defaults(string folder) => new() { RemoteConfigPath = Path.Combine(folder, RemoteConfigFileName) };
+
+    private static void ApplyEntry(SdkSettings settings, SdkSettings defaults, string path, string key, JsonElement value, List<string> problems)
     {
         if (!SettingKeys.Exists(key))
         {
@@ -118,7 +119,7 @@ public static class SdkSettingsFile
         }
         catch (SettingValueException e)
         {
-            problems.Add($"{path}: key '{key}' {e.Message} (found {e.Found}); the default {SettingKeys.DefaultText(key)} is used");
+            problems.Add($"{path}: key '{key}' {e.Message} (found {e.Found}); the default {SettingKeys.DefaultText(key, defaults)} is used");
         }
     }
 

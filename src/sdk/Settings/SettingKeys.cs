@@ -41,7 +41,7 @@ internal static class SettingKeys
         }
     }
 
-    public static string DefaultText(string name) => Keys[name].Default(new SdkSettings());
+    public static string DefaultText(string name, SdkSettings defaults) => Keys[name].Default(defaults);
 
     private static void Overrides(SdkSettings settings, JsonElement value)
     {
