@@ -15,8 +15,6 @@ public enum AdvertErrorCode
 /// <summary>A load or show error; its printable form is "Code 3 (NoFill): No ad to show.".</summary>
 public sealed class AdvertError(AdvertErrorCode code, string message)
 {
-    public const string Domain = "sdk.ads";
-
     public AdvertErrorCode Code { get; } = code;
 
     public string Message { get; } = message;

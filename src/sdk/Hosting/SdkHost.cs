@@ -72,9 +72,6 @@ public sealed class SdkHost : WorldService, IUpdatePhase, IRenderPhase
         }
     }
 
-    /// <summary>Real seconds pumped so far.</summary>
-    public double RealTime => Queue.Now;
-
     /// <summary>Callbacks waiting for their moment.</summary>
     public int PendingCallbacks => Queue.Count;
 

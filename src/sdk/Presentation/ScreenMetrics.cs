@@ -30,8 +30,6 @@ public readonly record struct ScreenMetrics
 
     public float HeightDp => PixelHeight / Density;
 
-    public bool IsLandscape => PixelWidth >= PixelHeight;
-
     /// <summary>Metrics of a window: its shorter side spans <see cref="ShortSideDp"/> dp.</summary>
     public static ScreenMetrics ForWindow(int pixelWidth, int pixelHeight)
     {

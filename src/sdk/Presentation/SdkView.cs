@@ -22,9 +22,6 @@ public sealed class SdkView
 
     public ConsentFormLayout ConsentFormLayout { get; private set; }
 
-    /// <summary>True while anything covers the whole screen.</summary>
-    public bool CoversScreen => FullScreenAd is not null || ConsentForm is not null;
-
     /// <summary>
     /// Routes the player's click at a window pixel to the topmost surface: the consent form's buttons,
     /// the ad's close and "learn more" buttons, or a banner. True when an SDK surface took the click,

@@ -24,6 +24,7 @@ public static class SdkSettingsFile
     {
         var problems = new List<string>();
         var folder = Path.GetDirectoryName(path) ?? "";
+        var defaults = Defaults(folder);
         var settings = Defaults(folder);
         if (!File.Exists(path))
             return new SettingsReadResult(settings, problems, Found: false);
@@ -36,7 +37,7 @@ public static class SdkSettingsFile
                 return new SettingsReadResult(settings, problems, Found: true);
             }
             foreach (var entry in document.RootElement.EnumerateObject())
-                ApplyEntry(settings, Defaults(folder), path, entry.Name, entry.Value, problems);
+                ApplyEntry(settings, defaults, path, entry.Name, entry.Value, problems);
             // A relative remote configuration path is read beside the settings file, wherever the game runs from.
             if (document.RootElement.TryGetProperty(RemoteConfigPathKey, out var given)
                 && given.ValueKind == JsonValueKind.String

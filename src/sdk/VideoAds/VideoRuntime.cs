@@ -98,7 +98,8 @@ internal sealed class VideoRuntime(SdkHost host)
         }
         var kind = IsRewardedPlacement(placementId) ? FullScreenKind.VideoRewarded : FullScreenKind.VideoInterstitial;
         var show = new VideoShow(host, placementId, listener);
-        if (host.OpenFullScreen(kind, $"Placement {placementId} · game {GameId}", show) is null)
+        var detail = $"Placement {placementId} · game {GameId}" + (TestMode ? " · test mode" : "");
+        if (host.OpenFullScreen(kind, detail, show) is null)
         {
             Fail(listener, placementId, VideoShowError.AlreadyShowing, "Another full-screen ad or form is on screen.");
             return;

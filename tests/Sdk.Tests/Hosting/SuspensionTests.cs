@@ -94,9 +94,11 @@ public class SuspensionTests
         sdk.World.RunFrame(0.1f);
         sdk.World.RunFrame(0.1f);
         Assert.False(answered);
+        Assert.Equal(1, sdk.Host.PendingCallbacks);
         sdk.World.RunFrame(0.1f);
 
         Assert.True(answered);
+        Assert.Equal(0, sdk.Host.PendingCallbacks);
         Assert.Equal(0f, sdk.World.Time.Time);
     }
 
