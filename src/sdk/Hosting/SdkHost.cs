@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine.Core;
+using Engine.Input;
 using Sdk.Ads;
 using Sdk.Consent;
 using Sdk.Presentation;
@@ -13,9 +15,10 @@ namespace Sdk.Hosting;
 /// and event is queued and delivered by <see cref="Pump"/>, which counts real time: the world pumps
 /// it each frame from its update phase, and the boot loop pumps it directly while
 /// <see cref="IsSuspendingGame"/> holds the game's frames back (a full-screen ad or the consent form
-/// covers the app, as on a phone).
+/// covers the app, as on a phone). At the start of each frame it follows the window's size and hands
+/// a press of the pointer to the banner under it.
 /// </summary>
-public sealed class SdkHost : WorldService, IUpdatePhase, IRenderPhase
+public sealed class SdkHost : WorldService, IInputPhase, IUpdatePhase, IRenderPhase
 {
     /// <summary>Callbacks are delivered before navigation and animation, after the frame hooks.</summary>
     public const int PumpOrder = -1000;
@@ -131,8 +134,32 @@ public sealed class SdkHost : WorldService, IUpdatePhase, IRenderPhase
     /// <summary>Hands the view to the presenter; the world does this in its render phase, the boot loop while suspended.</summary>
     public void Present() => Presenter?.Present(View);
 
+    /// <summary>
+    /// One frame of the boot loop while the game is suspended: the player's press (window pixels,
+    /// origin top-left, if the pointer went down this frame) goes to the overlay, then the services
+    /// are pumped and drawn. Call it between the backend's begin and end of drawing.
+    /// </summary>
+    public void RunSuspendedFrame(float realSeconds, Vector2? pressTopLeft)
+    {
+        if (pressTopLeft is { } press)
+            View.ClickAt(press.X, press.Y);
+        Pump(realSeconds);
+        Present();
+    }
+
     /// <summary>Takes a full-screen ad down without the player's choice (the app is going away): no reward is paid.</summary>
     public void DismissFullScreen() => FullScreenAd?.Dismiss();
+
+    void IInputPhase.SampleInput()
+    {
+        if (World.FindService<InputSystem>() is not { } input)
+            return;
+        input.EnsureSampled();
+        if (input.ScreenWidth > 0 && input.ScreenHeight > 0)
+            SetWindowSize(input.ScreenWidth, input.ScreenHeight);
+        if (PressThisFrame(input) is { } press)
+            View.ClickAt(press.X, input.ScreenHeight - press.Y);
+    }
 
     void IUpdatePhase.UpdatePhase() => Pump(World.Time.UnscaledDelta);
 
@@ -175,6 +202,25 @@ public sealed class SdkHost : WorldService, IUpdatePhase, IRenderPhase
         FullScreenAd = null;
         ConsentForm = null;
         Presenter = null;
+    }
+
+    /// <summary>
+    /// Where the mouse (or, in touch mode, a finger) went down this frame, in input's bottom-left origin.
+    /// A locked cursor is the player looking around, not pointing at the screen.
+    /// </summary>
+    private static Vector2? PressThisFrame(InputSystem input)
+    {
+        if (input.LockState == CursorLockMode.Locked)
+            return null;
+        if (!input.MouseActsAsTouch && input.GetMouseButtonDown(0))
+            return input.MousePosition;
+        for (var i = 0; i < input.TouchCount; i++)
+        {
+            var touch = input.GetTouch(i);
+            if (touch.phase == TouchPhase.Began)
+                return touch.position;
+        }
+        return null;
     }
 
     private void OnFullScreenEnded(AdOverlayState ended)
