@@ -27,6 +27,7 @@ public sealed class SdkHost : WorldService, IInputPhase, IUpdatePhase, IRenderPh
     public const int PresentOrder = 10_000;
 
     private readonly SdkView view = new();
+    private readonly Action<Exception> reportCallbackException;
     private bool viewDirty = true;
 
     public SdkHost()
@@ -42,6 +43,7 @@ public sealed class SdkHost : WorldService, IInputPhase, IUpdatePhase, IRenderPh
         Video = new VideoRuntime(this);
         RemoteConfig = new RemoteConfigRuntime(this);
         Consent = new ConsentRuntime(this);
+        reportCallbackException = ReportCallbackException;
     }
 
     /// <summary>The host of the current world; one with default settings is made if the boot code installed none.</summary>
@@ -128,7 +130,7 @@ public sealed class SdkHost : WorldService, IInputPhase, IUpdatePhase, IRenderPh
             if (Settings.Autoplay && ad.WatchedToEnd)
                 ad.Close();
         }
-        Queue.DeliverDue(ReportCallbackException);
+        Queue.DeliverDue(reportCallbackException);
     }
 
     /// <summary>Hands the view to the presenter; the world does this in its render phase, the boot loop while suspended.</summary>
