@@ -19,6 +19,9 @@ public sealed class MeshRenderer : Component, IRegistryEntry
     /// </summary>
     public bool isStatic;
 
+    /// <summary>Static by its own flag or by its object's scene-data flag.</summary>
+    public bool IsMarkedStatic => isStatic || SceneObject.IsStatic;
+
     /// <summary>
     /// This renderer's own material. The first read copies the shared material, so changes here
     /// touch no other renderer; <see cref="sharedMaterial"/> then refers to the copy.

@@ -55,7 +55,7 @@ public sealed partial class RenderSystem
             {
                 if (!mergeable)
                     Leave(renderer);
-                else if (moved && !renderer.isStatic)
+                else if (moved && !renderer.IsMarkedStatic)
                 {
                     Leave(renderer);
                     state.Moves = true;
@@ -69,7 +69,7 @@ public sealed partial class RenderSystem
             else if (mergeable)
             {
                 state.StillFrames = moved || changed ? 0 : Math.Min(state.StillFrames + 1, int.MaxValue - 1);
-                bool promote = renderer.isStatic || (!state.Moves && (mergeAll || state.StillFrames >= PromoteAfterFrames));
+                bool promote = renderer.IsMarkedStatic || (!state.Moves && (mergeAll || state.StillFrames >= PromoteAfterFrames));
                 if (promote) Join(renderer);
             }
             state.SeenVersion = version;
