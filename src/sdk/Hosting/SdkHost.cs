@@ -1,3 +1,4 @@
+using Engine.Platform;
 using System.Numerics;
 using Engine.Core;
 using Engine.Input;
@@ -18,7 +19,7 @@ namespace Sdk.Hosting;
 /// covers the app, as on a phone). At the start of each frame it follows the window's size and hands
 /// a press of the pointer to the banner under it.
 /// </summary>
-public sealed class SdkHost : WorldService, IInputPhase, IUpdatePhase, IRenderPhase
+public sealed class SdkHost : WorldService, IInputPhase, IUpdatePhase, IRenderPhase, IFrameSuspender
 {
     /// <summary>Callbacks are delivered before navigation and animation, after the frame hooks.</summary>
     public const int PumpOrder = -1000;
@@ -58,6 +59,8 @@ public sealed class SdkHost : WorldService, IInputPhase, IUpdatePhase, IRenderPh
 
     /// <summary>True while a full-screen ad or the consent form is on screen: the game's frames must not run.</summary>
     public bool IsSuspendingGame => FullScreenAd is not null || ConsentForm is not null;
+
+    bool IFrameSuspender.IsSuspending => IsSuspendingGame;
 
     public AdOverlayState? FullScreenAd { get; private set; }
 

@@ -10,7 +10,7 @@ public class SampleFileTests
     [Fact]
     public void The_sample_settings_file_reads_without_problems_and_holds_the_defaults()
     {
-        var result = SdkSettingsFile.Read(Sample("sdk_settings.sample.json"));
+        var result = SdkSettingsFile.Read(Sample("sdk_settings.json"));
 
         Assert.True(result.Found);
         Assert.Empty(result.Problems);
@@ -27,7 +27,7 @@ public class SampleFileTests
     [Fact]
     public void The_sample_remote_configuration_reads_remove_ads_as_false()
     {
-        using var sdk = new SdkWorld(s => s.RemoteConfigPath = Sample("remote_config.sample.json"));
+        using var sdk = new SdkWorld(s => s.RemoteConfigPath = Sample("remote_config.json"));
         var fetched = false;
         Sdk.RemoteConfig.RemoteConfigClient.FetchCompleted += r => fetched = r.Status == Sdk.RemoteConfig.FetchStatus.Success;
 
