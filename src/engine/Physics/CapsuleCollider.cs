@@ -38,8 +38,8 @@ public sealed class CapsuleCollider : Collider
         {
             if (!(float.IsFinite(value) && value > 0f))
             {
-                ReportBadInput($"radius {value} must be above zero; using {PhysicsWorld.MinimumSize}");
-                value = PhysicsWorld.MinimumSize;
+                ReportBadInput($"radius {value} must be above zero; using {PhysicsWorld.MinimumRadius}");
+                value = PhysicsWorld.MinimumRadius;
             }
             radiusValue = value;
             ShapeChanged();

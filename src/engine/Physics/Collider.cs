@@ -87,6 +87,6 @@ public abstract class Collider : Component
 
     protected static Vector3 AbsScale(Transform transform) => Vector3.Abs(transform.LossyScale);
 
-    /// <summary>A dimension that stays usable however the object is scaled.</summary>
-    protected static float Usable(float value) => float.IsFinite(value) ? MathF.Max(value, PhysicsWorld.MinimumSize) : PhysicsWorld.MinimumSize;
+    /// <summary>A half extent or radius that stays usable however the object is scaled.</summary>
+    protected static float Usable(float value) => float.IsFinite(value) ? MathF.Max(value, PhysicsWorld.MinimumRadius) : PhysicsWorld.MinimumRadius;
 }

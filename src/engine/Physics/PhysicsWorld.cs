@@ -16,8 +16,10 @@ namespace Engine.Physics;
 /// </remarks>
 public sealed partial class PhysicsWorld : WorldService, IFixedStepPhase
 {
-    /// <summary>The smallest size, radius or half extent a shape is given, so bad data stays usable.</summary>
+    /// <summary>The smallest edge or diameter a shape is given, so bad data stays usable.</summary>
     public const float MinimumSize = 0.01f;
+
+    public const float MinimumRadius = MinimumSize / 2f;
 
     private readonly Jitter2.World jitter = new();
     private readonly List<PhysicsBody> bodies = new();

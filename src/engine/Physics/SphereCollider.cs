@@ -30,8 +30,8 @@ public sealed class SphereCollider : Collider
         {
             if (!(float.IsFinite(value) && value > 0f))
             {
-                ReportBadInput($"radius {value} must be above zero; using {PhysicsWorld.MinimumSize}");
-                value = PhysicsWorld.MinimumSize;
+                ReportBadInput($"radius {value} must be above zero; using {PhysicsWorld.MinimumRadius}");
+                value = PhysicsWorld.MinimumRadius;
             }
             radiusValue = value;
             ShapeChanged();
