@@ -1,4 +1,5 @@
 using Engine.Bench.Core;
+using Engine.Bench.Physics;
 
 namespace Engine.Bench;
 
@@ -8,6 +9,7 @@ public static class Program
     private static readonly Dictionary<string, Action> Benches = new()
     {
         ["core"] = CoreFrameBench.Run,
+        ["physics"] = PhysicsBench.Run,
     };
 
     public static int Main(string[] args)

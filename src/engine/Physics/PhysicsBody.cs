@@ -53,6 +53,12 @@ internal sealed class PhysicsBody
 
     public bool WasActive { get; set; }
 
+    /// <summary>Set whenever the body or one of its shapes moves; cleared after each trigger pass.</summary>
+    public bool Moved { get; set; } = true;
+
+    /// <summary>Neither simulated nor moved since the last trigger pass, so its overlaps are as they were.</summary>
+    public bool IsStill => !Moved && (Kind == BodyKind.Static || !Body.IsActive);
+
     /// <summary>Set when a kinematic body moved to a <see cref="Physics.Rigidbody.MovePosition"/> target, so its transform follows after the step.</summary>
     public bool WriteTargetBack { get; set; }
 

@@ -170,6 +170,7 @@ public sealed partial class PhysicsWorld
     {
         var shape = collider.Shape!;
         collider.Body = body;
+        body.Moved = true;
         body.Colliders.Add(collider);
         shape.SetLocal(LocalGeometry(collider, body));
         body.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);

@@ -137,6 +137,13 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>Starts a new round of movement marks; trigger overlaps of bodies left unmarked are reused.</summary>
+    internal void ClearMoved()
+    {
+        for (var i = 0; i < bodies.Count; i++)
+            bodies[i].Moved = false;
+    }
+
     /// <summary>Reads where the body's source is now; a pose that is not a number is logged once and refused.</summary>
     private static bool TryReadSource(PhysicsBody body, out Vector3 position, out Quaternion rotation)
     {
@@ -176,6 +183,7 @@ public sealed partial class PhysicsWorld
 
     private static void Teleport(PhysicsBody body, Vector3 position, Quaternion rotation)
     {
+        body.Moved = true;
         body.Position = position;
         body.Rotation = rotation;
         body.Body.Position = position.ToJ();
@@ -192,6 +200,7 @@ public sealed partial class PhysicsWorld
             Hold(body);
             return;
         }
+        body.Moved = true;
         body.Position = position;
         body.Rotation = rotation;
         body.Body.Velocity = ((position - from) / dt).ToJ();
@@ -231,6 +240,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Writes a body's pose to its transform and records the versions, so the write is not taken for a move.</summary>
     private static void WritePose(PhysicsBody body, Vector3 position, Quaternion rotation)
     {
+        body.Moved = true;
         body.Position = position;
         body.Rotation = rotation;
         if (body.Controller is null)
@@ -263,6 +273,7 @@ public sealed partial class PhysicsWorld
         if (!force && local.Equals(shape.Local))
             return;
         shape.SetLocal(local);
+        body.Moved = true;
         shape.UpdateWorldBoundingBox();
         jitter.DynamicTree.Update(shape);
         if (body.Rigidbody is { } rigidbody)

@@ -9,7 +9,8 @@ namespace Engine.Physics;
 /// A pair counts when at least one side is a trigger and at least one side moves with physics (a rigid
 /// body or a character controller); two static colliders never trigger each other. Pairs are keyed by
 /// registration, so a collider that was disabled, deactivated or destroyed leaves its pairs without an
-/// exit, and one enabled again inside a volume enters anew.
+/// exit, and one enabled again inside a volume enters anew. Pairs of bodies that neither moved nor woke
+/// since the last pass keep last pass's answer without the exact test.
 /// </summary>
 internal sealed class TriggerTracker
 {
@@ -54,12 +55,18 @@ internal sealed class TriggerTracker
                 if (other.Body == trigger.Body || (!triggerMoves && other.Body!.Kind == BodyKind.Static))
                     continue;
                 var key = Key(trigger.RegistrationId, other.RegistrationId);
-                if (current.ContainsKey(key) || !Overlap(triggerShape, otherShape))
+                if (current.ContainsKey(key))
+                    continue;
+                var overlapping = trigger.Body.IsStill && other.Body!.IsStill
+                    ? previous.ContainsKey(key)
+                    : Overlap(triggerShape, otherShape);
+                if (!overlapping)
                     continue;
                 current.Add(key, new TriggerPair(trigger, other, trigger.RegistrationId, other.RegistrationId));
             }
         }
         candidates.Clear();
+        physics.ClearMoved();
     }
 
     private void Compare()
