@@ -34,6 +34,7 @@ public sealed partial class PhysicsWorld
             }
         }
         dirtyShapes.Clear();
+        MoveRehomedColliders();
     }
 
     /// <summary>Moves static colliders whose transforms moved since the last step, so queries between steps see them.</summary>
@@ -46,6 +47,7 @@ public sealed partial class PhysicsWorld
             if (body.Kind == BodyKind.Static && body.Source.Version != body.SourceVersion)
                 SyncStatic(body);
         }
+        MoveRehomedColliders();
     }
 
     private void SyncBeforeStep(float dt)
@@ -72,6 +74,7 @@ public sealed partial class PhysicsWorld
                     break;
             }
         }
+        MoveRehomedColliders();
     }
 
     private void SyncStatic(PhysicsBody body)
@@ -265,9 +268,34 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>Moves the colliders set aside by <see cref="PlaceShape"/> to their new bodies, once no pass over the bodies is running.</summary>
+    private void MoveRehomedColliders()
+    {
+        for (var i = 0; i < rehomed.Count; i++)
+        {
+            var collider = rehomed[i];
+            if (!collider.IsRegistered)
+                continue;
+            Detach(collider);
+            Attach(collider, OwnerFor(collider));
+        }
+        rehomed.Clear();
+    }
+
+    /// <summary>
+    /// Puts a collider's shape where its transform now says. One whose object was moved under another
+    /// rigid body, or out from under its own, is set aside to change bodies instead.
+    /// </summary>
     private void PlaceShape(Collider collider, bool force)
     {
         var body = collider.Body!;
+        if (body.Kind != BodyKind.Controller && NearestRigidbody(collider.Transform) != body.Rigidbody)
+        {
+            collider.PoseVersion = collider.Transform.Version;
+            if (!rehomed.Contains(collider))
+                rehomed.Add(collider);
+            return;
+        }
         var shape = collider.Shape!;
         var local = LocalGeometry(collider, body);
         if (!force && local.Equals(shape.Local))

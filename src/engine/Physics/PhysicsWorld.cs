@@ -26,6 +26,7 @@ public sealed partial class PhysicsWorld : WorldService, IFixedStepPhase
     private readonly List<Collider> colliders = new();
     private readonly List<Collider> dirtyShapes = new();
     private readonly List<Collider> scratchColliders = new();
+    private readonly List<Collider> rehomed = new();
     private readonly List<IDynamicTreeProxy> candidates = new();
     private readonly TriggerTracker triggers;
     private readonly CharacterMover mover;

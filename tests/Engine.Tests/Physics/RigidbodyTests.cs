@@ -177,4 +177,29 @@ public class RigidbodyTests
         Assert.Same(armCollider, hit.collider);
         Assert.Equal(4.5f, hit.distance, 0.01f);
     }
+
+    [Fact]
+    public void ReparentingMovesAColliderIntoAndOutOfABody()
+    {
+        using var world = TestWorlds.Create();
+        var body = PhysicsFixtures.DynamicBox("body", new Vector3(0f, 10f, 0f));
+        var plank = PhysicsFixtures.StaticBox("plank", new Vector3(0f, 10f, 2f), new Vector3(1f, 0.1f, 3f));
+        world.Frames(1);
+        Assert.Null(plank.attachedRigidbody);
+
+        plank.Transform.SetParent(body.Transform);
+        world.Frames(1);
+        Assert.Same(body, plank.attachedRigidbody);
+        world.Frames(20);
+        Assert.True(plank.Transform.Position.Y < 9.5f, "the plank did not fall with its new body");
+
+        plank.Transform.SetParent(null);
+        world.Frames(1);
+        Assert.Null(plank.attachedRigidbody);
+        var restingAt = plank.Transform.Position;
+        world.Frames(20);
+        Assert.Equal(restingAt, plank.Transform.Position);
+        Assert.True(world.GetService<PhysicsWorld>().Raycast(restingAt + new Vector3(0f, 0f, 1f) + Vector3.UnitY * 3f, -Vector3.UnitY, out var hit));
+        Assert.Same(plank, hit.collider);
+    }
 }
