@@ -15,6 +15,8 @@ public sealed class EventList
 
     public void AddPersistent(PersistentCall call) => persistent.Add(call);
 
+    public void ClearPersistent() => persistent.Clear();
+
     public void AddListener(Action listener) => listeners.Add(listener);
 
     public void RemoveListener(Action listener) => listeners.Remove(listener);
@@ -41,6 +43,8 @@ public sealed class EventList<T>
     public int ListenerCount => listeners.Count;
 
     public void AddPersistent(PersistentCall call) => persistent.Add(call);
+
+    public void ClearPersistent() => persistent.Clear();
 
     public void AddListener(Action<T> listener) => listeners.Add(listener);
 

@@ -5,34 +5,43 @@ namespace Engine.Core;
 /// <summary>The 32 named layers of the game, read from assets/layers.json ({"0": "Default", "8": "Player", …}).</summary>
 public static class Layers
 {
-    private static readonly string[] Names = new string[32];
+    private static string[] names = DefaultNames();
 
-    static Layers() => Reset();
+    public static void Reset() => names = DefaultNames();
 
-    public static void Reset()
-    {
-        Array.Fill(Names, string.Empty);
-        Names[0] = "Default";
-    }
-
+    /// <summary>Reads the table completely before swapping it in, so readers never see a half-filled one.</summary>
     public static void Load(string path)
     {
         using var document = JsonDocument.Parse(File.ReadAllText(path));
-        Reset();
+        var loaded = DefaultNames();
         foreach (var property in document.RootElement.EnumerateObject())
         {
             if (!int.TryParse(property.Name, out var index) || index is < 0 or > 31)
                 throw new FormatException($"{path}: layer index '{property.Name}' is not a number from 0 to 31");
-            Names[index] = property.Value.GetString() ?? string.Empty;
+            loaded[index] = property.Value.GetString() ?? string.Empty;
         }
+        names = loaded;
     }
 
-    public static void Set(int index, string name) => Names[index] = name;
+    public static void Set(int index, string name)
+    {
+        var copy = (string[])names.Clone();
+        copy[index] = name;
+        names = copy;
+    }
+
+    private static string[] DefaultNames()
+    {
+        var table = new string[32];
+        Array.Fill(table, string.Empty);
+        table[0] = "Default";
+        return table;
+    }
 
     /// <summary>The layer's index, or -1 when no layer has that name.</summary>
-    public static int NameToLayer(string name) => string.IsNullOrEmpty(name) ? -1 : Array.IndexOf(Names, name);
+    public static int NameToLayer(string name) => string.IsNullOrEmpty(name) ? -1 : Array.IndexOf(names, name);
 
-    public static string LayerToName(int layer) => layer is >= 0 and < 32 ? Names[layer] : string.Empty;
+    public static string LayerToName(int layer) => layer is >= 0 and < 32 ? names[layer] : string.Empty;
 
     public static int GetMask(params string[] names)
     {

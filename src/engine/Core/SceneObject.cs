@@ -32,6 +32,9 @@ public sealed class SceneObject
 
     public int Layer { get; set; }
 
+    /// <summary>Marked in scene data as never moving: rendering may merge it and navigation bakes it.</summary>
+    public bool IsStatic { get; set; }
+
     public Transform Transform { get; }
 
     public bool ActiveSelf => activeSelf;

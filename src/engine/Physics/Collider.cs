@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 
 namespace Engine.Physics;
 
@@ -28,14 +29,7 @@ public abstract class Collider : Component
     public Rigidbody? attachedRigidbody => Body?.Rigidbody;
 
     /// <summary>The world-space box around the collider.</summary>
-    public Bounds bounds
-    {
-        get
-        {
-            var geometry = WorldGeometry();
-            return new Bounds(geometry.Center, geometry.Extents() * 2f);
-        }
-    }
+    public Bounds bounds => WorldGeometry().Bounds();
 
     public int layer => SceneObject.Layer;
 

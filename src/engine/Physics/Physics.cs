@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 
 namespace Engine.Physics;
 
@@ -22,6 +23,18 @@ public static class Physics
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = ~0,
         QueryTriggers triggers = QueryTriggers.Collide) =>
         Current.Raycast(origin, direction, maxDistance, layerMask, triggers);
+
+    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = ~0,
+        QueryTriggers triggers = QueryTriggers.Collide) =>
+        Current.Raycast(ray, out hit, maxDistance, layerMask, triggers);
+
+    public static bool Raycast(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = ~0,
+        QueryTriggers triggers = QueryTriggers.Collide) =>
+        Current.Raycast(ray, maxDistance, layerMask, triggers);
+
+    public static int RaycastAll(Ray ray, List<RaycastHit> results, float maxDistance = float.PositiveInfinity, int layerMask = ~0,
+        QueryTriggers triggers = QueryTriggers.Collide) =>
+        Current.RaycastAll(ray, results, maxDistance, layerMask, triggers);
 
     public static int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity,
         int layerMask = ~0, QueryTriggers triggers = QueryTriggers.Collide) =>

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Engine.Core;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Engine.Rendering;
 using Jitter2.LinearMath;
 
 namespace Engine.Physics;
@@ -37,6 +39,13 @@ public sealed partial class PhysicsWorld
         QueryTriggers triggers = QueryTriggers.Collide) =>
         Raycast(origin, direction, out _, maxDistance, layerMask, triggers);
 
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = ~0,
+        QueryTriggers triggers = QueryTriggers.Collide) =>
+        Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask, triggers);
+
+    public bool Raycast(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = ~0, QueryTriggers triggers = QueryTriggers.Collide) =>
+        Raycast(ray.Origin, ray.Direction, out _, maxDistance, layerMask, triggers);
+
     /// <summary>Every collider along the ray, nearest first, into <paramref name="results"/> (cleared first); returns the count.</summary>
     public int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity,
         int layerMask = ~0, QueryTriggers triggers = QueryTriggers.Collide)
@@ -59,6 +68,10 @@ public sealed partial class PhysicsWorld
         results.Sort(ByDistance);
         return results.Count;
     }
+
+    public int RaycastAll(Ray ray, List<RaycastHit> results, float maxDistance = float.PositiveInfinity, int layerMask = ~0,
+        QueryTriggers triggers = QueryTriggers.Collide) =>
+        RaycastAll(ray.Origin, ray.Direction, results, maxDistance, layerMask, triggers);
 
     /// <summary>Colliders touching the sphere, into <paramref name="results"/> (cleared first); returns the count.</summary>
     public int OverlapSphere(Vector3 centre, float radius, List<Collider> results, int layerMask = ~0, QueryTriggers triggers = QueryTriggers.Collide)
@@ -115,7 +128,7 @@ public sealed partial class PhysicsWorld
                 _ => StaticShapeKind.Box,
             };
             results.Add(new StaticShape(kind, g.Center, g.Rotation, g.HalfExtents, g.Radius, g.HalfLength,
-                new Bounds(g.Center, g.Extents() * 2f), collider));
+                g.Bounds(), collider));
         }
     }
 
@@ -149,7 +162,7 @@ public sealed partial class PhysicsWorld
     {
         if (!JitterMath.IsFinite(origin) || !JitterMath.IsFinite(direction) || float.IsNaN(maxDistance))
         {
-            Engine.Core.Log.Error($"Physics ray cast from {origin} towards {direction} (max distance {maxDistance}) is not a number; no hit");
+            World.Log.Write(LogLevel.Error, $"Physics ray cast from {origin} towards {direction} (max distance {maxDistance}) is not a number; no hit");
             return false;
         }
         var length = direction.Length();
@@ -163,7 +176,7 @@ public sealed partial class PhysicsWorld
     {
         if (!JitterMath.IsFinite(centre) || !float.IsFinite(size))
         {
-            Engine.Core.Log.Error($"Physics overlap query at {centre} with size {size} is not a number; nothing found");
+            World.Log.Write(LogLevel.Error, $"Physics overlap query at {centre} with size {size} is not a number; nothing found");
             return false;
         }
         return size > 0f && PrepareQuery(layerMask, triggers);

@@ -132,7 +132,7 @@ public sealed partial class PhysicsWorld
         if (!body.BadPoseReported)
         {
             body.BadPoseReported = true;
-            Log.Error($"{body.Source.SceneObject.Name}: position {position} or rotation {rotation} is not a number; physics keeps it at {body.Position}");
+            body.Source.SceneObject.World.Log.Write(LogLevel.Error, $"{body.Source.SceneObject.Name}: position {position} or rotation {rotation} is not a number; physics keeps it at {body.Position}");
         }
         return false;
     }

@@ -68,7 +68,8 @@ public sealed partial class PhysicsWorld : WorldService, IFixedStepPhase
     }
 
     /// <summary>Logs an error about bad input given to a physics component, naming its object.</summary>
-    internal static void ReportError(Component component, string message) => Log.Error($"{component}: {message}");
+    internal static void ReportError(Component component, string message) =>
+        component.SceneObject.World.Log.Write(LogLevel.Error, $"{component}: {message}");
 
     protected internal override void OnAttach()
     {

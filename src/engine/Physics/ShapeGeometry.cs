@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 
 namespace Engine.Physics;
 
@@ -39,6 +40,13 @@ internal struct ShapeGeometry : IEquatable<ShapeGeometry>
         copy.Center = Vector3.Transform(Center - position, inverse);
         copy.Rotation = Quaternion.Normalize(inverse * Rotation);
         return copy;
+    }
+
+    /// <summary>The axis-aligned box around the shape.</summary>
+    public readonly Bounds Bounds()
+    {
+        var extents = Extents();
+        return new Bounds(Center - extents, Center + extents);
     }
 
     /// <summary>Half size of the axis-aligned box around the shape.</summary>

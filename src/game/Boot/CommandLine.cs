@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Platform;
 
 namespace Grimvale.Boot;
 
@@ -110,12 +111,12 @@ public static class CommandLine
         return v >= 0 ? v : throw new CommandLineException($"{option} expects 0 or more, not '{text}'");
     }
 
-    private static (int, string) Screenshot(string text)
+    private static ScreenshotAtFrame Screenshot(string text)
     {
         var colon = text.IndexOf(':');
         if (colon <= 0 || colon == text.Length - 1)
             throw new CommandLineException($"--screenshot expects FRAME:PATH, not '{text}'");
-        return (PositiveInt("--screenshot", text[..colon]), text[(colon + 1)..]);
+        return new ScreenshotAtFrame(PositiveInt("--screenshot", text[..colon]), text[(colon + 1)..]);
     }
 
     private static string Override(string text)

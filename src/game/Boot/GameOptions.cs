@@ -1,3 +1,5 @@
+using Engine.Platform;
+
 namespace Grimvale.Boot;
 
 /// <summary>What the command line asked for.</summary>
@@ -18,7 +20,7 @@ public sealed class GameOptions
 
     public string? InputScript { get; set; }
 
-    public List<(int Frame, string Path)> Screenshots { get; } = new();
+    public List<ScreenshotAtFrame> Screenshots { get; } = new();
 
     public string? LogPath { get; set; }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
+using Engine.Rendering;
 using Engine.Tests.Core;
 
 namespace Engine.Tests.Physics;
@@ -46,7 +47,7 @@ public class QueryTests
         part.Transform.SetParent(body.Transform, keepWorldPose: false);
         part.AddComponent<BoxCollider>();
 
-        Assert.True(Engine.Physics.Physics.Raycast(Vector3.Zero, new Vector3(0f, 0f, 2f), out var hit));
+        Assert.True(Engine.Physics.Physics.Raycast(new Ray(Vector3.Zero, new Vector3(0f, 0f, 2f)), out var hit, 10f));
         Assert.Equal("part", hit.collider.Name);
         Assert.Same(rigidbody, hit.rigidbody);
         Assert.Same(body.Transform, hit.transform);
@@ -155,8 +156,8 @@ public class QueryTests
         Assert.True(physics.Raycast(new Vector3(-10f, 1f, 10f), Vector3.UnitX, out var hit));
         Assert.Equal(8f, hit.distance, 1e-2f);
         Assert.False(physics.Raycast(new Vector3(-10f, 1.3f, 10f), Vector3.UnitX));
-        Assert.True(Vector3.Distance(new Vector3(4f, 0.5f, 0.5f), capsule.bounds.size) < 1e-4f, $"size {capsule.bounds.size}");
-        Assert.True(Vector3.Distance(new Vector3(0f, 1f, 10f), capsule.bounds.center) < 1e-4f, $"centre {capsule.bounds.center}");
+        Assert.True(Vector3.Distance(new Vector3(4f, 0.5f, 0.5f), capsule.bounds.Size) < 1e-4f, $"size {capsule.bounds.Size}");
+        Assert.True(Vector3.Distance(new Vector3(0f, 1f, 10f), capsule.bounds.Center) < 1e-4f, $"centre {capsule.bounds.Center}");
     }
 
     [Fact]
@@ -180,6 +181,6 @@ public class QueryTests
         var capsule = shapes.Single(s => s.Kind == StaticShapeKind.Capsule);
         Assert.Equal(0.5f, capsule.Radius);
         Assert.Equal(0.5f, capsule.HalfLength);
-        Assert.Equal(new Vector3(1f, 2f, 1f), capsule.Bounds.size);
+        Assert.Equal(new Vector3(1f, 2f, 1f), capsule.Bounds.Size);
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Grimvale.Boot;
 
 namespace Game.Tests.Boot;
@@ -20,7 +21,7 @@ public class CommandLineTests
         Assert.Equal("/tmp/p.json", o.PrefsPath);
         Assert.Equal(-4, o.Seed);
         Assert.Equal("walk.txt", o.InputScript);
-        Assert.Equal([(10, "/tmp/a.png"), (20, "b.png")], o.Screenshots);
+        Assert.Equal([new(10, "/tmp/a.png"), new(20, "b.png")], o.Screenshots);
         Assert.Equal("run.log", o.LogPath);
         Assert.True(o.Offline);
         Assert.Equal(["GrimvaleGameManager.controllerType=Mobile"], o.Overrides);

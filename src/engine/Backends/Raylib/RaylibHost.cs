@@ -1,0 +1,111 @@
+using Engine.Core;
+using Engine.Input;
+using Engine.Input.Scripting;
+using Engine.Platform;
+using Engine.UI;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Backends.Raylib;
+
+/// <summary>
+/// The game window: opens it, connects a world's input, UI and screen capture to it, and runs frames
+/// with the measured frame time until the window closes, a quit is requested or the frame limit is
+/// reached; then runs the shutdown hook and closes the window. Escape does not close the window.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    private readonly RaylibHostOptions options;
+    private RaylibUIRenderer? uiRenderer;
+
+    public RaylibHost(RaylibHostOptions? options = null)
+    {
+        this.options = options ?? new RaylibHostOptions();
+    }
+
+    public bool IsOpen { get; private set; }
+
+    public int FramesRun { get; private set; }
+
+    /// <summary>Opens the window; the GL context exists from here on (load textures and shaders after this).</summary>
+    public void Open()
+    {
+        if (IsOpen)
+            return;
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = (ConfigFlags)0;
+        if (options.Resizable)
+            flags |= ConfigFlags.ResizableWindow;
+        if (options.VSync)
+            flags |= ConfigFlags.VSyncHint;
+        if (options.Msaa)
+            flags |= ConfigFlags.Msaa4xHint;
+        SetConfigFlags(flags);
+        InitWindow(options.Width, options.Height, options.Title);
+        if (!IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened (is a display available?)");
+        IsOpen = true;
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(320, 180);
+        if (!options.VSync)
+            SetTargetFPS(options.TargetFps);
+        if (options.Fullscreen)
+            ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Connects the world's input (plus any scripted input), UI drawing and screen capture to the window.</summary>
+    public void Attach(World world)
+    {
+        Open();
+        IInputBackend input = new RaylibInputBackend();
+        if (options.Input is { } script)
+            input = new ScriptedInputBackend(script, input);
+        var inputSystem = world.GetService<InputSystem>();
+        inputSystem.Backend = input;
+        inputSystem.SetScreenSize(GetScreenWidth(), GetScreenHeight());
+        uiRenderer ??= new RaylibUIRenderer(world.Log);
+        world.GetService<UISystem>().Renderer = uiRenderer;
+        world.GetService<ScreenCaptureService>().Readback = new RaylibScreenReadback();
+        var frame = world.GetService<RaylibFrame>();
+        frame.ClearColor = options.ClearColor;
+        frame.Screenshots = options.Screenshots;
+    }
+
+    /// <summary>Runs the frame loop; the shutdown hook runs however the loop ends. Returns the frames run.</summary>
+    public int Run(World world, Func<bool>? quitRequested = null, Action? onShutdown = null)
+    {
+        Open();
+        var ran = 0;
+        try
+        {
+            while (!WindowShouldClose() && !(quitRequested?.Invoke() ?? false) && (options.MaxFrames is not { } max || ran < max))
+            {
+                world.RunFrame(GetFrameTime());
+                ran++;
+                FramesRun++;
+            }
+        }
+        finally
+        {
+            try
+            {
+                onShutdown?.Invoke();
+            }
+            finally
+            {
+                Dispose();
+            }
+        }
+        return ran;
+    }
+
+    public void Dispose()
+    {
+        if (!IsOpen)
+            return;
+        uiRenderer?.Dispose();
+        uiRenderer = null;
+        CloseWindow();
+        IsOpen = false;
+    }
+}

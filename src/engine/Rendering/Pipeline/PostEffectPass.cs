@@ -1,0 +1,23 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Engine.Rendering;
+
+public enum PostEffectKind
+{
+    Tv,
+    ChromaticAberration,
+    EdgeDetect,
+    OldMovie,
+}
+
+/// <summary>One full-screen pass: which shader, and its parameters.</summary>
+public struct PostEffectPass
+{
+    public PostEffectKind Kind;
+    public float Intensity;
+    /// <summary>Four effect-specific numbers (see each effect component).</summary>
+    public Vector4 Parameters;
+    public Color ColorA;
+    public Color ColorB;
+}

@@ -1,0 +1,143 @@
+using Engine.Backends.Headless;
+using Engine.Backends.Raylib;
+using Engine.Backends.Raylib.Rendering;
+using Engine.Core;
+using Engine.Input.Scripting;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scenes;
+
+namespace Grimvale.Boot;
+
+/// <summary>Builds the world from the command line, opens the first scene and runs the frame loop.</summary>
+public static class GameBoot
+{
+    public const int ExitOk = 0;
+    public const int ExitBootFailure = 1;
+    public const int ExitBadArguments = 2;
+
+    public static int Run(GameOptions options)
+    {
+        using var world = new World();
+        world.Log.AddSink(ConsoleLogSink.Shared);
+        using var fileLog = OpenLogFile(options.LogPath);
+        if (fileLog is not null)
+            world.Log.AddSink(fileLog);
+        if (options.Seed is { } seed)
+            world.Random.Seed(seed);
+
+        var input = LoadInputScript(options.InputScript);
+        var store = Prefs.Install(world, options.PrefsPath);
+        if (options.Level is { } level)
+            store.SetInt("CurrentLevel", level);
+        var app = world.GetService<ApplicationService>();
+        app.Reachability.Offline = options.Offline;
+        store.SaveOnQuit(app.Lifetime);
+
+        var scenes = world.GetService<SceneManager>();
+        scenes.Configure(AssetRoot());
+        ComponentTypes.Register(typeof(GameBoot).Assembly);
+        scenes.SetDesignerOverrides(options.Overrides);
+        scenes.BackgroundReading = !options.Headless;
+
+        return options.Headless ? RunHeadless(world, options, input, app) : RunWindow(world, options, input, app);
+    }
+
+    private static int RunHeadless(World world, GameOptions options, InputScript? input, ApplicationService app)
+    {
+        var host = new HeadlessHost(new HeadlessOptions { FrameStep = options.FixedDelta, Input = input, Screenshots = options.Screenshots });
+        host.Attach(world);
+        if (!OpenFirstScene(world, options.Scene))
+            return ExitBootFailure;
+        var ran = host.Run(world, options.Frames!.Value, () => app.Lifetime.QuitRequested, app.Lifetime.RaiseQuitting);
+        ReportRun(world, ran);
+        return ExitOk;
+    }
+
+    private static int RunWindow(World world, GameOptions options, InputScript? input, ApplicationService app)
+    {
+        var host = new RaylibHost(new RaylibHostOptions
+        {
+            Fullscreen = options.Fullscreen,
+            VSync = options.Vsync,
+            Input = input,
+            Screenshots = options.Screenshots,
+            MaxFrames = options.Frames,
+        });
+        host.Open();
+        host.Attach(world);
+        var renderBackend = new RaylibRenderBackend(Path.Combine(AssetRoot(), "shaders"));
+        world.GetService<RenderSystem>().UseBackend(renderBackend);
+        if (!OpenFirstScene(world, options.Scene))
+        {
+            renderBackend.Dispose();
+            host.Dispose();
+            return ExitBootFailure;
+        }
+        host.Run(world, () => app.Lifetime.QuitRequested, () =>
+        {
+            ReportRun(world, host.FramesRun);
+            app.Lifetime.RaiseQuitting();
+            world.ClearScene();
+            renderBackend.Dispose();
+        });
+        return ExitOk;
+    }
+
+    private static bool OpenFirstScene(World world, string? requested)
+    {
+        var scenes = world.GetService<SceneManager>();
+        var name = requested ?? scenes.BuildScenes.FirstOrDefault();
+        if (name is null)
+        {
+            world.Log.Write(LogLevel.Error, "assets/build.json lists no scenes and no --scene was given");
+            return false;
+        }
+        var load = scenes.LoadScene(name);
+        if (!load.Failed)
+            return true;
+        world.Log.Write(LogLevel.Error, $"The scene '{name}' could not be opened");
+        return false;
+    }
+
+    private static void ReportRun(World world, int frames)
+    {
+        var scene = world.GetService<SceneManager>().ActiveSceneName ?? "none";
+        world.Log.Write(LogLevel.Info, $"Ran {frames} frames ({world.Time.Time:F2} s of game time); active scene '{scene}' with {world.Objects.Count} objects");
+    }
+
+    private static FileLogSink? OpenLogFile(string? path)
+    {
+        if (path is null)
+            return null;
+        try
+        {
+            return new FileLogSink(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new CommandLineException($"--log cannot write '{path}': {e.Message}");
+        }
+    }
+
+    private static InputScript? LoadInputScript(string? path)
+    {
+        if (path is null)
+            return null;
+        try
+        {
+            return InputScript.Load(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InputScriptException)
+        {
+            throw new CommandLineException($"--input: {e.Message}");
+        }
+    }
+
+    /// <summary>The assets folder copied beside the program, or the repository's when run from source.</summary>
+    public static string AssetRoot()
+    {
+        var besideProgram = Path.Combine(AppContext.BaseDirectory, "assets");
+        return Directory.Exists(besideProgram) ? besideProgram : Path.Combine(Directory.GetCurrentDirectory(), "assets");
+    }
+}
