@@ -95,9 +95,15 @@ public sealed partial class PhysicsWorld
         var body = rigidbody.Body?.Body;
         if (body is null)
             return;
+        var damping = (DampingPerStep(rigidbody.drag), DampingPerStep(rigidbody.angularDrag));
+        var axes = AllowedMotion(rigidbody.constraints);
+        if (body.AffectedByGravity == rigidbody.useGravity && body.Damping == damping && body.AllowedMotion == axes)
+            return;
         body.AffectedByGravity = rigidbody.useGravity;
-        body.Damping = (DampingPerStep(rigidbody.drag), DampingPerStep(rigidbody.angularDrag));
-        body.AllowedMotion = AllowedMotion(rigidbody.constraints);
+        body.Damping = damping;
+        // Assigning the axes clears saved solver state, so only a real change does it.
+        if (body.AllowedMotion != axes)
+            body.AllowedMotion = axes;
         body.SetActivationState(true);
     }
 

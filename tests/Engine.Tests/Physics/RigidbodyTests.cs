@@ -58,6 +58,24 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void ConstraintsFreezeTheChosenAxes()
+    {
+        using var world = TestWorlds.Create();
+        var hovering = PhysicsFixtures.DynamicBox("hovering", Vector3.Zero);
+        hovering.constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
+        hovering.AddForceAtPosition(new Vector3(0f, 0f, 1f), new Vector3(0.5f, 0f, 0f), ForceMode.Impulse);
+        world.Frames(30);
+
+        Assert.Equal(0f, hovering.Transform.Position.Y, 1e-4f);
+        Assert.True(hovering.Transform.Position.Z > 0.3f, $"position {hovering.Transform.Position}");
+        Assert.True(hovering.angularVelocity.Length() < 1e-4f, $"spins at {hovering.angularVelocity}");
+
+        hovering.constraints = RigidbodyConstraints.None;
+        world.Frames(30);
+        Assert.True(hovering.Transform.Position.Y < -0.5f, "still frozen after the constraints were lifted");
+    }
+
+    [Fact]
     public void AnExplosionPushesNearbyBodiesAwayAndLeavesFarOnesStill()
     {
         using var world = TestWorlds.Create();
