@@ -103,7 +103,10 @@ internal sealed class CharacterMover
         var horizontal = new Vector3(motion.X, 0f, motion.Z);
         if (horizontal.LengthSquared() > 1e-12f)
             Slide(ref position, horizontal, stepping ? SlidePass.Step : SlidePass.Side, ref flags);
-        return Descend(ref position, MathF.Max(-motion.Y, 0f) + climbed, ref flags);
+        // Rising (a jump) leaves the ground at once; walking keeps to it down slopes and steps.
+        if (motion.Y > 0f)
+            return Landing.None;
+        return Descend(ref position, -motion.Y + climbed, stepUp, ref flags);
     }
 
     private void Slide(ref Vector3 position, Vector3 move, SlidePass pass, ref CollisionFlags flags)
@@ -150,21 +153,32 @@ internal sealed class CharacterMover
         }
     }
 
-    /// <summary>Moves down by <paramref name="distance"/> and looks a little further for ground under the feet.</summary>
-    private Landing Descend(ref Vector3 position, float distance, ref CollisionFlags flags)
+    /// <summary>
+    /// Moves down by <paramref name="distance"/>, or up to <paramref name="snap"/> further onto ground
+    /// found there (walking down a slope or a step), and looks a little further still for ground under the feet.
+    /// </summary>
+    private Landing Descend(ref Vector3 position, float distance, float snap, ref CollisionFlags flags)
     {
-        if (!Sweep(position, -Vector3.UnitY, distance + skin * 2f, out var hit))
+        if (!Sweep(position, -Vector3.UnitY, distance + snap + skin * 2f, out var hit))
         {
             position.Y -= distance;
             travelled += distance;
             return Landing.None;
         }
-        var travel = Math.Clamp(hit.Lambda - skin, 0f, distance);
+        var walkable = IsWalkable(hit, position + new Vector3(0f, -hit.Lambda, 0f));
+        var reach = walkable ? distance + snap : distance;
+        if (hit.Lambda > reach + skin * 2f)
+        {
+            position.Y -= distance;
+            travelled += distance;
+            return Landing.None;
+        }
+        var travel = Math.Clamp(hit.Lambda - skin, 0f, reach);
         position.Y -= travel;
         travelled += travel;
         Report(hit);
         flags |= CollisionFlags.Below;
-        if (IsWalkable(hit, position))
+        if (walkable)
             return Landing.Walkable;
         // Too steep to stand on: slide down along it.
         var rest = new Vector3(0f, travel - distance, 0f);

@@ -100,6 +100,28 @@ public class CharacterControllerTests
     }
 
     [Fact]
+    public void KeepsToTheGroundWalkingDownASlopeAndLeavesItAtOnceWhenJumping()
+    {
+        using var world = TestWorlds.Create();
+        PhysicsFixtures.Floor(top: -10f);
+        var angle = 20f * MathF.PI / 180f;
+        var ramp = PhysicsFixtures.StaticBox("ramp", new Vector3(0f, -MathF.Sin(angle) * 5f, 5f), new Vector3(4f, 0.2f, 10.5f));
+        ramp.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, angle);
+        var player = PhysicsFixtures.Controller("player", new Vector3(0f, 0.2f, 0.5f));
+        world.Walk(player, Vector3.Zero, 20);
+        Assert.True(player.isGrounded);
+
+        for (var i = 0; i < 90; i++)
+        {
+            world.Walk(player, new Vector3(0f, 0f, 3f), 1);
+            Assert.True(player.isGrounded, $"left the slope on frame {i} at {player.Transform.Position}");
+        }
+
+        player.Move(new Vector3(0f, 5f * TestWorlds.Dt, 0f));
+        Assert.False(player.isGrounded);
+    }
+
+    [Fact]
     public void HitHookReportsWhatWasHitAndAPushScriptShovesTheBox()
     {
         using var world = TestWorlds.Create();
