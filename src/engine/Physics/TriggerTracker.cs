@@ -87,16 +87,23 @@ internal sealed class TriggerTracker
     private void Deliver()
     {
         var world = physics.World;
-        for (var i = 0; i < events.Count; i++)
+        try
         {
-            var (pair, enter) = events[i];
-            if (!pair.StillRegistered)
-                continue;
-            Send(world, pair.Trigger, pair.Other, enter);
-            if (pair.StillRegistered)
-                Send(world, pair.Other, pair.Trigger, enter);
+            for (var i = 0; i < events.Count; i++)
+            {
+                var (pair, enter) = events[i];
+                if (!pair.StillRegistered)
+                    continue;
+                Send(world, pair.Trigger, pair.Other, enter);
+                if (pair.StillRegistered)
+                    Send(world, pair.Other, pair.Trigger, enter);
+            }
         }
-        events.Clear();
+        finally
+        {
+            // A handler rethrown for a test must not leave this step's messages to be sent again.
+            events.Clear();
+        }
     }
 
     /// <summary>Tells the collider's object, and its rigid body's object when that is another one.</summary>
