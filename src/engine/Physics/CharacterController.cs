@@ -127,7 +127,7 @@ public sealed class CharacterController : Collider
             ReportBadInput($"Move got a motion {motion} that is not a number; ignored");
             return CollisionFlags.None;
         }
-        return Physics!.MoveController(this, motion);
+        return Simulation!.MoveController(this, motion);
     }
 
     /// <summary>The capsule's centre in world space: <see cref="center"/> follows the object's rotation, the capsule stays upright.</summary>

@@ -33,7 +33,7 @@ public abstract class Collider : Component
 
     public int layer => SceneObject.Layer;
 
-    internal PhysicsWorld? Physics { get; private set; }
+    internal PhysicsWorld? Simulation { get; private set; }
 
     internal ColliderShape? Shape { get; set; }
 
@@ -63,17 +63,17 @@ public abstract class Collider : Component
 
     protected internal sealed override void OnEnable()
     {
-        Physics = SceneObject.World.GetService<PhysicsWorld>();
-        Physics.Register(this);
+        Simulation = SceneObject.World.GetService<PhysicsWorld>();
+        Simulation.Register(this);
     }
 
-    protected internal sealed override void OnDisable() => Physics?.Unregister(this);
+    protected internal sealed override void OnDisable() => Simulation?.Unregister(this);
 
     /// <summary>Has the shape placed again before the next step or query, so several fields can change together.</summary>
     protected void ShapeChanged()
     {
         if (IsRegistered)
-            Physics!.MarkShapeDirty(this);
+            Simulation!.MarkShapeDirty(this);
     }
 
     /// <summary>Logs bad authored input, naming the object and the component.</summary>

@@ -59,7 +59,7 @@ internal sealed class PhysicsBody
     /// <summary>Neither simulated nor moved since the last trigger pass, so its overlaps are as they were.</summary>
     public bool IsStill => !Moved && (Kind == BodyKind.Static || !Body.IsActive);
 
-    /// <summary>Set when a kinematic body moved to a <see cref="Physics.Rigidbody.MovePosition"/> target, so its transform follows after the step.</summary>
+    /// <summary>Set when a kinematic body moved to a <see cref="Rigidbody.MovePosition"/> target, so its transform follows after the step.</summary>
     public bool WriteTargetBack { get; set; }
 
     /// <summary>Set once a bad pose has been logged, so a stuck NaN logs once, not every step.</summary>

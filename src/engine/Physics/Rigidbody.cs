@@ -29,7 +29,7 @@ public sealed class Rigidbody : Component
                 return;
             }
             massValue = value;
-            Physics?.ApplyMass(this);
+            Simulation?.ApplyMass(this);
         }
     }
 
@@ -40,7 +40,7 @@ public sealed class Rigidbody : Component
         set
         {
             linearDrag = NonNegative(value, nameof(drag), linearDrag);
-            Physics?.ApplySettings(this);
+            Simulation?.ApplySettings(this);
         }
     }
 
@@ -51,7 +51,7 @@ public sealed class Rigidbody : Component
         set
         {
             angularDragValue = NonNegative(value, nameof(angularDrag), angularDragValue);
-            Physics?.ApplySettings(this);
+            Simulation?.ApplySettings(this);
         }
     }
 
@@ -61,7 +61,7 @@ public sealed class Rigidbody : Component
         set
         {
             gravity = value;
-            Physics?.ApplySettings(this);
+            Simulation?.ApplySettings(this);
         }
     }
 
@@ -73,7 +73,7 @@ public sealed class Rigidbody : Component
             if (kinematic == value)
                 return;
             kinematic = value;
-            Physics?.ApplyMotionType(this);
+            Simulation?.ApplyMotionType(this);
         }
     }
 
@@ -83,7 +83,7 @@ public sealed class Rigidbody : Component
         set
         {
             frozen = value;
-            Physics?.ApplySettings(this);
+            Simulation?.ApplySettings(this);
         }
     }
 
@@ -95,7 +95,7 @@ public sealed class Rigidbody : Component
         {
             if (!CheckFinite(value, nameof(velocity)))
                 return;
-            Physics?.SetVelocity(this, value, angular: false);
+            Simulation?.SetVelocity(this, value, angular: false);
         }
     }
 
@@ -107,11 +107,11 @@ public sealed class Rigidbody : Component
         {
             if (!CheckFinite(value, nameof(angularVelocity)))
                 return;
-            Physics?.SetVelocity(this, value, angular: true);
+            Simulation?.SetVelocity(this, value, angular: true);
         }
     }
 
-    internal PhysicsWorld? Physics { get; private set; }
+    internal PhysicsWorld? Simulation { get; private set; }
 
     internal PhysicsBody? Body { get; set; }
 
@@ -134,34 +134,34 @@ public sealed class Rigidbody : Component
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         if (CheckFinite(force, nameof(AddForce)))
-            Physics?.AddForce(this, force, null, mode);
+            Simulation?.AddForce(this, force, null, mode);
     }
 
     /// <summary><see cref="AddForce"/> with the force given in the object's local axes.</summary>
     public void AddRelativeForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         if (CheckFinite(force, nameof(AddRelativeForce)))
-            Physics?.AddForce(this, Transform.TransformDirection(force), null, mode);
+            Simulation?.AddForce(this, Transform.TransformDirection(force), null, mode);
     }
 
     /// <summary>Pushes at a world point, so the body also spins.</summary>
     public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
     {
         if (CheckFinite(force, nameof(AddForceAtPosition)) && CheckFinite(position, nameof(AddForceAtPosition)))
-            Physics?.AddForce(this, force, position, mode);
+            Simulation?.AddForce(this, force, position, mode);
     }
 
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
         if (CheckFinite(torque, nameof(AddTorque)))
-            Physics?.AddTorque(this, torque, mode);
+            Simulation?.AddTorque(this, torque, mode);
     }
 
     /// <summary><see cref="AddTorque"/> with the axis given in the object's local axes.</summary>
     public void AddRelativeTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
         if (CheckFinite(torque, nameof(AddRelativeTorque)))
-            Physics?.AddTorque(this, Transform.TransformDirection(torque), mode);
+            Simulation?.AddTorque(this, Transform.TransformDirection(torque), mode);
     }
 
     /// <summary>
@@ -177,7 +177,7 @@ public sealed class Rigidbody : Component
             ReportBadInput($"AddExplosionForce got a value that is not a number (force {explosionForce}, position {explosionPosition}, radius {explosionRadius}, upwards {upwardsModifier}); ignored");
             return;
         }
-        Physics?.AddExplosionForce(this, explosionForce, explosionPosition, explosionRadius, upwardsModifier, mode);
+        Simulation?.AddExplosionForce(this, explosionForce, explosionPosition, explosionRadius, upwardsModifier, mode);
     }
 
     /// <summary>Moves the body to <paramref name="position"/> at the next step; a kinematic body sweeps there, pushing what it meets.</summary>
@@ -205,11 +205,11 @@ public sealed class Rigidbody : Component
 
     protected internal override void OnEnable()
     {
-        Physics = SceneObject.World.GetService<PhysicsWorld>();
-        Physics.Register(this);
+        Simulation = SceneObject.World.GetService<PhysicsWorld>();
+        Simulation.Register(this);
     }
 
-    protected internal override void OnDisable() => Physics?.Unregister(this);
+    protected internal override void OnDisable() => Simulation?.Unregister(this);
 
     private bool CheckFinite(Vector3 value, string what)
     {
