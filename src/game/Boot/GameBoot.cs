@@ -1,5 +1,7 @@
+using Engine.Audio;
 using Engine.Backends.Headless;
 using Engine.Backends.Raylib;
+using Engine.Backends.Raylib.Audio;
 using Engine.Backends.Raylib.Rendering;
 using Engine.Core;
 using Engine.Input.Scripting;
@@ -33,6 +35,9 @@ public static class GameBoot
         var app = world.GetService<ApplicationService>();
         app.Reachability.Offline = options.Offline;
         store.SaveOnQuit(app.Lifetime);
+
+        SoundLibrary.Shared = SoundLibrary.FromFile(Path.Combine(AssetRoot(), "sounds.json"));
+        AudioAssets.Register(SoundLibrary.Shared);
 
         var scenes = world.GetService<SceneManager>();
         scenes.Configure(AssetRoot());
@@ -68,8 +73,11 @@ public static class GameBoot
         host.Attach(world);
         var renderBackend = new RaylibRenderBackend(Path.Combine(AssetRoot(), "shaders"));
         world.GetService<RenderSystem>().UseBackend(renderBackend);
+        var audioBackend = new RaylibAudioBackend();
+        world.AddService(new AudioSystem(audioBackend));
         if (!OpenFirstScene(world, options.Scene))
         {
+            audioBackend.Dispose();
             renderBackend.Dispose();
             host.Dispose();
             return ExitBootFailure;
@@ -79,6 +87,7 @@ public static class GameBoot
             ReportRun(world, host.FramesRun);
             app.Lifetime.RaiseQuitting();
             world.ClearScene();
+            audioBackend.Dispose();
             renderBackend.Dispose();
         });
         return ExitOk;
