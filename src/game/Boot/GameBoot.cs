@@ -6,6 +6,7 @@ using Engine.Input.Scripting;
 using Engine.Platform;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.Scenes.Assets;
 
 namespace Grimvale.Boot;
 
@@ -36,6 +37,7 @@ public static class GameBoot
 
         var scenes = world.GetService<SceneManager>();
         scenes.Configure(AssetRoot());
+        GameAssets.RegisterAll(AssetRoot());
         ComponentTypes.Register(typeof(GameBoot).Assembly);
         scenes.SetDesignerOverrides(options.Overrides);
         scenes.BackgroundReading = !options.Headless;
