@@ -5,6 +5,7 @@ using Engine.Backends.Raylib.Audio;
 using Engine.Backends.Raylib.Rendering;
 using Engine.Core;
 using Engine.Input.Scripting;
+using Engine.Navigation;
 using Engine.Platform;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -49,6 +50,7 @@ public static class GameBoot
         ComponentTypes.Register(typeof(GameBoot).Assembly);
         scenes.SetDesignerOverrides(options.Overrides);
         scenes.BackgroundReading = !options.Headless;
+        world.GetService<SceneNavigation>();
 
         return options.Headless ? RunHeadless(world, options, input, app, sdk) : RunWindow(world, options, input, app, sdk);
     }
