@@ -1,11 +1,17 @@
+using Engine.Audio;
 using Engine.Backends.Headless;
 using Engine.Backends.Raylib;
+using Engine.Backends.Raylib.Audio;
 using Engine.Backends.Raylib.Rendering;
 using Engine.Core;
 using Engine.Input.Scripting;
 using Engine.Platform;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.UI;
+using Sdk.Hosting;
+using Sdk.Presentation;
+using Sdk.Settings;
 
 namespace Grimvale.Boot;
 
@@ -33,6 +39,10 @@ public static class GameBoot
         var app = world.GetService<ApplicationService>();
         app.Reachability.Offline = options.Offline;
         store.SaveOnQuit(app.Lifetime);
+        var sdk = InstallSimulatedServices(world, options);
+
+        SoundLibrary.Shared = SoundLibrary.FromFile(Path.Combine(AssetRoot(), "sounds.json"));
+        AudioAssets.Register(SoundLibrary.Shared);
 
         var scenes = world.GetService<SceneManager>();
         scenes.Configure(AssetRoot());
@@ -40,13 +50,14 @@ public static class GameBoot
         scenes.SetDesignerOverrides(options.Overrides);
         scenes.BackgroundReading = !options.Headless;
 
-        return options.Headless ? RunHeadless(world, options, input, app) : RunWindow(world, options, input, app);
+        return options.Headless ? RunHeadless(world, options, input, app, sdk) : RunWindow(world, options, input, app, sdk);
     }
 
-    private static int RunHeadless(World world, GameOptions options, InputScript? input, ApplicationService app)
+    private static int RunHeadless(World world, GameOptions options, InputScript? input, ApplicationService app, SdkHost sdk)
     {
         var host = new HeadlessHost(new HeadlessOptions { FrameStep = options.FixedDelta, Input = input, Screenshots = options.Screenshots });
         host.Attach(world);
+        host.Suspender = sdk;
         if (!OpenFirstScene(world, options.Scene))
             return ExitBootFailure;
         var ran = host.Run(world, options.Frames!.Value, () => app.Lifetime.QuitRequested, app.Lifetime.RaiseQuitting);
@@ -54,7 +65,7 @@ public static class GameBoot
         return ExitOk;
     }
 
-    private static int RunWindow(World world, GameOptions options, InputScript? input, ApplicationService app)
+    private static int RunWindow(World world, GameOptions options, InputScript? input, ApplicationService app, SdkHost sdk)
     {
         var host = new RaylibHost(new RaylibHostOptions
         {
@@ -66,10 +77,15 @@ public static class GameBoot
         });
         host.Open();
         host.Attach(world);
+        host.Suspender = sdk;
+        sdk.Presenter = new UiSdkPresenter(world.GetService<UISystem>().Renderer!);
         var renderBackend = new RaylibRenderBackend(Path.Combine(AssetRoot(), "shaders"));
         world.GetService<RenderSystem>().UseBackend(renderBackend);
+        var audioBackend = new RaylibAudioBackend();
+        world.AddService(new AudioSystem(audioBackend));
         if (!OpenFirstScene(world, options.Scene))
         {
+            audioBackend.Dispose();
             renderBackend.Dispose();
             host.Dispose();
             return ExitBootFailure;
@@ -79,9 +95,26 @@ public static class GameBoot
             ReportRun(world, host.FramesRun);
             app.Lifetime.RaiseQuitting();
             world.ClearScene();
+            audioBackend.Dispose();
             renderBackend.Dispose();
         });
         return ExitOk;
+    }
+
+    /// <summary>The simulated ads, consent and remote configuration, set up from assets/sdk_settings.json and the command line.</summary>
+    private static SdkHost InstallSimulatedServices(World world, GameOptions options)
+    {
+        var read = SdkSettingsFile.Read(Path.Combine(AssetRoot(), "sdk_settings.json"));
+        read.ReportTo(world.Log);
+        var settings = read.Settings;
+        foreach (var text in options.SdkSwitches)
+        {
+            if (!SdkSettingsFile.TryApplySwitch(settings, text, out var problem))
+                throw new CommandLineException($"--sdk {problem}");
+        }
+        settings.Offline |= options.Offline;
+        settings.Autoplay |= options.Headless;
+        return SdkHost.Install(world, settings);
     }
 
     private static bool OpenFirstScene(World world, string? requested)
