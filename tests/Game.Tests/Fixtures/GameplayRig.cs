@@ -63,6 +63,10 @@ internal sealed class GameplayRig
 
     public HeroPlayerScript Hero { get; }
 
+    public SimpleJoystick Joystick { get; private set; } = null!;
+
+    public Touchpad Pad { get; private set; } = null!;
+
     public FirstPersonController Controller => Hero.firstPersonController;
 
     public CharacterController Capsule => Hero.characterController;
@@ -166,7 +170,9 @@ internal sealed class GameplayRig
         bloodAnimation.PlayAutomatically = false;
         bloodAnimation.AddClip(new AnimationClip { Name = GameCanvas.BloodClip, Length = 1f });
         canvas.Controller_Joystick = Child(canvas.Panel_GameUI, "Controller_Joystick");
+        Joystick = TouchRig.AddJoystick(canvas.Controller_Joystick);
         canvas.Controller_Touchpad = Child(canvas.Panel_GameUI, "Controller_Touchpad");
+        Pad = TouchRig.AddPad(canvas.Controller_Touchpad);
         canvas.Button_Jump = Child(canvas.Panel_GameUI, "Button_Jump");
         canvas.Button_Flashlight = Child(canvas.Panel_GameUI, "Button_Flashlight", active: false);
         canvas.Indicator_BlueLight = Child(canvas.Panel_GameUI, "Indicator_BlueLight", active: false);
