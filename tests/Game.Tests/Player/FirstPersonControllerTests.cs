@@ -153,10 +153,14 @@ public class FirstPersonControllerTests
     public void WalkingPlaysFootstepsOnlyWhileThereIsInput()
     {
         using var game = new TestGame("frame 2 hold D 120");
-        Rig();
+        var rig = Rig();
         game.Frames(121);
+        Assert.InRange(GameplayRig.PlaysOf("step"), 2, 5);
+
+        // The axis falls back to zero within a third of a second; from then on no step sounds.
+        game.Frames(30);
+        Assert.Equal(Vector2.Zero, rig.Controller.MoveInput);
         var steps = GameplayRig.PlaysOf("step");
-        Assert.InRange(steps, 2, 5);
         game.Frames(120);
         Assert.Equal(steps, GameplayRig.PlaysOf("step"));
     }
