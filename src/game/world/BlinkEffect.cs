@@ -24,7 +24,8 @@ public sealed class BlinkEffect : Component
 
     protected override void OnCreate()
     {
-        ren = GetComponentInChildren<MeshRenderer>()!;
+        // Children are not yet active in the hierarchy while their parent's creation hook runs.
+        ren = GetComponentInChildren<MeshRenderer>(includeInactive: true)!;
         a = ren.material;
         a.EnableKeyword(Material.EmissionKeyword);
     }
