@@ -74,6 +74,10 @@ internal sealed class TestGame : IDisposable
         return scenes;
     }
 
+    /// <summary>Writes scenes/NAME.scene.json with the given objects (the JSON inside "objects": [ … ]); call after <see cref="UseScenes"/>.</summary>
+    public void WriteScene(string name, string objects) =>
+        File.WriteAllText(Path.Combine(Folder, "assets", "scenes", name + ".scene.json"), $$"""{ "objects": [ {{objects}} ] }""");
+
     public void Dispose()
     {
         World.Dispose();

@@ -167,7 +167,9 @@ public class LevelStartTests
         gm.SkipCutscene();
         Assert.False(gm.skipButton.ActiveSelf);
         Assert.True(gm.fadeImage.SceneObject.ActiveSelf);
+        level.Frames(2);
         Assert.Equal(gm.levelPlayerPos[3].Transform.Position.X, gm.GrimvalePlayer.Transform.Position.X, 3);
+        Assert.Equal(gm.levelPlayerPos[3].Transform.Position.Z, gm.GrimvalePlayer.Transform.Position.Z, 3);
     }
 
     [Fact]
