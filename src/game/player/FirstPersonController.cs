@@ -35,7 +35,7 @@ public sealed class FirstPersonController : Component
 
     private float _speed;
     private float _verticalVelocity;
-    private float _terminalVelocity = 53f;
+    private readonly float _terminalVelocity = 53f;
     private CharacterController _controller = null!;
     private Vector2 _input;
 

@@ -92,6 +92,16 @@ internal sealed class GameplayRig
         return o;
     }
 
+    private static SceneObject HalfScreen(SceneObject parent, string name, bool left)
+    {
+        var o = Child(parent, name);
+        var layout = o.AddComponent<RectLayout>();
+        layout.anchorMin = new Vector2(left ? 0f : 0.5f, 0f);
+        layout.anchorMax = new Vector2(left ? 0.5f : 1f, 1f);
+        layout.sizeDelta = Vector2.Zero;
+        return o;
+    }
+
     private static AudioClip Clip(string name) => AudioClip.Silence(name, 0.25f, 8000);
 
     private static AudioSource Source(SceneObject o, string? clip = null)
@@ -169,9 +179,9 @@ internal sealed class GameplayRig
         var bloodAnimation = blood.AddComponent<Animation>();
         bloodAnimation.PlayAutomatically = false;
         bloodAnimation.AddClip(new AnimationClip { Name = GameCanvas.BloodClip, Length = 1f });
-        canvas.Controller_Joystick = Child(canvas.Panel_GameUI, "Controller_Joystick");
+        canvas.Controller_Joystick = HalfScreen(canvas.Panel_GameUI, "Controller_Joystick", left: true);
         Joystick = TouchRig.AddJoystick(canvas.Controller_Joystick);
-        canvas.Controller_Touchpad = Child(canvas.Panel_GameUI, "Controller_Touchpad");
+        canvas.Controller_Touchpad = HalfScreen(canvas.Panel_GameUI, "Controller_Touchpad", left: false);
         Pad = TouchRig.AddPad(canvas.Controller_Touchpad);
         canvas.Button_Jump = Child(canvas.Panel_GameUI, "Button_Jump");
         canvas.Button_Flashlight = Child(canvas.Panel_GameUI, "Button_Flashlight", active: false);
