@@ -234,6 +234,12 @@ public sealed class SceneObject
                 World.DeactivateComponent(components[i]);
         }
         for (var i = 0; i < Transform.ChildCount; i++)
-            Transform.GetChild(i).SceneObject.RefreshActivity();
+        {
+            var child = Transform.GetChild(i).SceneObject;
+            child.RefreshActivity();
+            // A child that left during its hooks (kept across scenes, reparented) must not make us skip its next sibling.
+            if (i < Transform.ChildCount && Transform.GetChild(i).SceneObject != child)
+                i--;
+        }
     }
 }

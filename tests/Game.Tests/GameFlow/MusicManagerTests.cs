@@ -165,4 +165,20 @@ public class MusicManagerTests
         Assert.Same(first.Manager, MuitipleMusicManager.AudioInstance);
         Assert.Equal(1, GameplayRig.PlaysOf("menu music"));
     }
+
+    [Fact]
+    public void AManagerPlacedUnderAParentBecomesARootWithoutLosingItsSiblings()
+    {
+        using var game = new TestGame();
+        var root = game.World.CreateStaged("Managers");
+        var musicObject = GameplayRig.Child(root, "Music");
+        var music = musicObject.AddComponent<MuitipleMusicManager>();
+        var sibling = GameplayRig.Child(root, "Sounds");
+        game.World.Release(root);
+
+        Assert.Null(musicObject.Transform.Parent);
+        Assert.True(musicObject.SurvivesSceneLoad);
+        Assert.True(sibling.ActiveInHierarchy);
+        Assert.Same(music, MuitipleMusicManager.AudioInstance);
+    }
 }
