@@ -1,5 +1,6 @@
 using Engine.Bench.Core;
 using Engine.Bench.Navigation;
+using Engine.Bench.Physics;
 using Engine.Bench.Rendering;
 
 namespace Engine.Bench;
@@ -11,6 +12,7 @@ public static class Program
     {
         ["core"] = _ => CoreFrameBench.Run(),
         ["navigation"] = _ => NavigationBench.Run(),
+        ["physics"] = _ => PhysicsBench.Run(),
         ["render"] = rest => RenderBenchmark.Run(rest.FirstOrDefault()),
         ["render-probe"] = rest => RenderProbe.Run(rest.FirstOrDefault() ?? Path.Combine(Path.GetTempPath(), "grimvale-render-probe")),
     };

@@ -19,6 +19,7 @@ public static class CommandLine
           --log PATH                 also write the log to PATH
           --offline                  behave as if the network were unreachable
           --set Component.field=V    override a designer value of every Component at load (repeatable)
+          --sdk KEY=VALUE            a simulated ads/consent/remote-config setting (repeatable), e.g. fillRate=0
           --fixed-dt S               headless frame time in seconds (default 1/60)
           --fullscreen               start fullscreen (F11 toggles)
           --no-vsync                 do not wait for the display's refresh
@@ -65,6 +66,9 @@ public static class CommandLine
                     break;
                 case "--set":
                     options.Overrides.Add(Override(Value(args, ref i)));
+                    break;
+                case "--sdk":
+                    options.SdkSwitches.Add(Value(args, ref i));
                     break;
                 case "--fixed-dt":
                     options.FixedDelta = FixedDelta(Value(args, ref i));

@@ -1,11 +1,18 @@
+using Engine.Audio;
 using Engine.Backends.Headless;
 using Engine.Backends.Raylib;
+using Engine.Backends.Raylib.Audio;
 using Engine.Backends.Raylib.Rendering;
 using Engine.Core;
 using Engine.Input.Scripting;
+using Engine.Navigation;
 using Engine.Platform;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.UI;
+using Sdk.Hosting;
+using Sdk.Presentation;
+using Sdk.Settings;
 
 namespace Grimvale.Boot;
 
@@ -33,20 +40,26 @@ public static class GameBoot
         var app = world.GetService<ApplicationService>();
         app.Reachability.Offline = options.Offline;
         store.SaveOnQuit(app.Lifetime);
+        var sdk = InstallSimulatedServices(world, options);
+
+        SoundLibrary.Shared = SoundLibrary.FromFile(Path.Combine(AssetRoot(), "sounds.json"));
+        AudioAssets.Register(SoundLibrary.Shared);
 
         var scenes = world.GetService<SceneManager>();
         scenes.Configure(AssetRoot());
         ComponentTypes.Register(typeof(GameBoot).Assembly);
         scenes.SetDesignerOverrides(options.Overrides);
         scenes.BackgroundReading = !options.Headless;
+        world.GetService<SceneNavigation>();
 
-        return options.Headless ? RunHeadless(world, options, input, app) : RunWindow(world, options, input, app);
+        return options.Headless ? RunHeadless(world, options, input, app, sdk) : RunWindow(world, options, input, app, sdk);
     }
 
-    private static int RunHeadless(World world, GameOptions options, InputScript? input, ApplicationService app)
+    private static int RunHeadless(World world, GameOptions options, InputScript? input, ApplicationService app, SdkHost sdk)
     {
         var host = new HeadlessHost(new HeadlessOptions { FrameStep = options.FixedDelta, Input = input, Screenshots = options.Screenshots });
         host.Attach(world);
+        host.Suspender = sdk;
         if (!OpenFirstScene(world, options.Scene))
             return ExitBootFailure;
         var ran = host.Run(world, options.Frames!.Value, () => app.Lifetime.QuitRequested, app.Lifetime.RaiseQuitting);
@@ -54,7 +67,7 @@ public static class GameBoot
         return ExitOk;
     }
 
-    private static int RunWindow(World world, GameOptions options, InputScript? input, ApplicationService app)
+    private static int RunWindow(World world, GameOptions options, InputScript? input, ApplicationService app, SdkHost sdk)
     {
         var host = new RaylibHost(new RaylibHostOptions
         {
@@ -66,10 +79,15 @@ public static class GameBoot
         });
         host.Open();
         host.Attach(world);
+        host.Suspender = sdk;
+        sdk.Presenter = new UiSdkPresenter(world.GetService<UISystem>().Renderer!);
         var renderBackend = new RaylibRenderBackend(Path.Combine(AssetRoot(), "shaders"));
         world.GetService<RenderSystem>().UseBackend(renderBackend);
+        var audioBackend = new RaylibAudioBackend();
+        world.AddService(new AudioSystem(audioBackend));
         if (!OpenFirstScene(world, options.Scene))
         {
+            audioBackend.Dispose();
             renderBackend.Dispose();
             host.Dispose();
             return ExitBootFailure;
@@ -79,9 +97,26 @@ public static class GameBoot
             ReportRun(world, host.FramesRun);
             app.Lifetime.RaiseQuitting();
             world.ClearScene();
+            audioBackend.Dispose();
             renderBackend.Dispose();
         });
         return ExitOk;
+    }
+
+    /// <summary>The simulated ads, consent and remote configuration, set up from assets/sdk_settings.json and the command line.</summary>
+    private static SdkHost InstallSimulatedServices(World world, GameOptions options)
+    {
+        var read = SdkSettingsFile.Read(Path.Combine(AssetRoot(), "sdk_settings.json"));
+        read.ReportTo(world.Log);
+        var settings = read.Settings;
+        foreach (var text in options.SdkSwitches)
+        {
+            if (!SdkSettingsFile.TryApplySwitch(settings, text, out var problem))
+                throw new CommandLineException($"--sdk {problem}");
+        }
+        settings.Offline |= options.Offline;
+        settings.Autoplay |= options.Headless;
+        return SdkHost.Install(world, settings);
     }
 
     private static bool OpenFirstScene(World world, string? requested)

@@ -28,6 +28,9 @@ public sealed class GameOptions
 
     public List<string> Overrides { get; } = new();
 
+    /// <summary>Simulated-service switches such as "fillRate=0.5" or "remoteOverrides.RemoveAds=true".</summary>
+    public List<string> SdkSwitches { get; } = new();
+
     public float FixedDelta { get; set; } = 1f / 60f;
 
     public bool Fullscreen { get; set; }

@@ -30,6 +30,9 @@ public sealed class HeadlessHost
 
     public int FramesRun { get; private set; }
 
+    /// <summary>Holds the world still while it suspends (a full-screen ad); only its own frame runs.</summary>
+    public IFrameSuspender? Suspender { get; set; }
+
     /// <summary>Connects the world's input, UI and screen capture to this host.</summary>
     public void Attach(World world)
     {
@@ -49,7 +52,10 @@ public sealed class HeadlessHost
         {
             while (ran < frames && !(quitRequested?.Invoke() ?? false))
             {
-                world.RunFrame(options.FrameStep);
+                if (Suspender is { IsSuspending: true } suspender)
+                    suspender.RunSuspendedFrame(options.FrameStep, null);
+                else
+                    world.RunFrame(options.FrameStep);
                 ran++;
                 FramesRun++;
             }

@@ -27,6 +27,9 @@ public sealed class RaylibHost : IDisposable
 
     public int FramesRun { get; private set; }
 
+    /// <summary>Holds the world still while it suspends (a full-screen ad); only its own frame runs and draws.</summary>
+    public IFrameSuspender? Suspender { get; set; }
+
     /// <summary>Opens the window; the GL context exists from here on (load textures and shaders after this).</summary>
     public void Open()
     {
@@ -80,7 +83,10 @@ public sealed class RaylibHost : IDisposable
         {
             while (!WindowShouldClose() && !(quitRequested?.Invoke() ?? false) && (options.MaxFrames is not { } max || ran < max))
             {
-                world.RunFrame(GetFrameTime());
+                if (Suspender is { IsSuspending: true } suspender)
+                    RunSuspendedFrame(suspender);
+                else
+                    world.RunFrame(GetFrameTime());
                 ran++;
                 FramesRun++;
             }
@@ -97,6 +103,15 @@ public sealed class RaylibHost : IDisposable
             }
         }
         return ran;
+    }
+
+    private static void RunSuspendedFrame(IFrameSuspender suspender)
+    {
+        BeginDrawing();
+        ClearBackground(Raylib_cs.Color.Black);
+        System.Numerics.Vector2? press = IsMouseButtonPressed(MouseButton.Left) ? GetMousePosition() : null;
+        suspender.RunSuspendedFrame(GetFrameTime(), press);
+        EndDrawing();
     }
 
     public void Dispose()
