@@ -4,8 +4,8 @@ namespace Game.Tests.Support;
 
 /// <summary>
 /// Starts the real program (Grimvale.dll beside the test assembly) as a child process, with its own
-/// preference file and working folder. Window runs go under a virtual screen (xvfb-run) when there
-/// is no display. Arguments are passed as a list, never through a shell.
+/// preference file and working folder. Window runs on Linux go under a virtual screen (xvfb-run)
+/// when there is no display. Arguments are passed as a list, never through a shell.
 /// </summary>
 public static class GameProcess
 {
@@ -15,8 +15,11 @@ public static class GameProcess
 
     public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "Grimvale.dll");
 
-    /// <summary>Runs the game in <paramref name="folder"/> with <paramref name="arguments"/> plus a private --prefs file.</summary>
-    public static ProgramRun Run(TempFolder folder, IEnumerable<string> arguments, TimeSpan? timeout = null)
+    /// <summary>
+    /// Runs the game in <paramref name="folder"/> with <paramref name="arguments"/> plus a private
+    /// --prefs file; <paramref name="environment"/> adds or replaces variables of the child's environment.
+    /// </summary>
+    public static ProgramRun Run(TempFolder folder, IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null, TimeSpan? timeout = null)
     {
         if (!File.Exists(ProgramPath))
             throw new InvalidOperationException($"{ProgramPath} is missing: build the Game project (the test project references it)");
@@ -29,7 +32,7 @@ public static class GameProcess
             UseShellExecute = false,
         };
         var windowed = !gameArguments.Contains("--headless");
-        if (windowed && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (windowed && OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             start.FileName = FindOnPath("xvfb-run")
                 ?? throw new InvalidOperationException(
@@ -47,6 +50,8 @@ public static class GameProcess
         foreach (var a in gameArguments)
             start.ArgumentList.Add(a);
         start.Environment["XDG_CONFIG_HOME"] = folder.File("config");
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+            start.Environment[name] = value;
         return Execute(start, timeout ?? DefaultTimeout);
     }
 
@@ -73,7 +78,7 @@ public static class GameProcess
         return !string.IsNullOrEmpty(host) && File.Exists(host) ? host : FindOnPath("dotnet") ?? "dotnet";
     }
 
-    private static string? FindOnPath(string program)
+    public static string? FindOnPath(string program)
     {
         var path = Environment.GetEnvironmentVariable("PATH") ?? "";
         foreach (var dir in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
