@@ -9,6 +9,7 @@ using Engine.Navigation;
 using Engine.Platform;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.Scenes.Assets;
 using Engine.UI;
 using Sdk.Hosting;
 using Sdk.Presentation;
@@ -47,6 +48,7 @@ public static class GameBoot
 
         var scenes = world.GetService<SceneManager>();
         scenes.Configure(AssetRoot());
+        GameAssets.RegisterAll(AssetRoot());
         ComponentTypes.Register(typeof(GameBoot).Assembly);
         scenes.SetDesignerOverrides(options.Overrides);
         scenes.BackgroundReading = !options.Headless;
