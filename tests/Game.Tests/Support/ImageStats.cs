@@ -34,38 +34,55 @@ public static class ImageStats
     }
 
     /// <summary>Share of the region's pixels brighter than <see cref="BlackLevel"/> in some channel.</summary>
-    public static double NonBlackFraction(PngImage image, PixelRect rect)
+    public static double NonBlackFraction(PngImage image, PixelRect rect) => Fraction(image, rect, p => p.Max > BlackLevel);
+
+    /// <summary>Share of the region's pixels that match <paramref name="test"/>.</summary>
+    public static double Fraction(PngImage image, PixelRect rect, Func<Rgb, bool> test) =>
+        Count(image, rect, test) / (double)((long)rect.Width * rect.Height);
+
+    /// <summary>How many of the region's pixels match <paramref name="test"/>.</summary>
+    public static long Count(PngImage image, PixelRect rect, Func<Rgb, bool> test)
     {
         Check(image, rect);
-        var lit = 0L;
+        var matches = 0L;
         for (var y = rect.Y; y < rect.Bottom; y++)
         {
             for (var x = rect.X; x < rect.Right; x++)
             {
-                if (image[x, y].Max > BlackLevel)
-                    lit++;
+                if (test(image[x, y]))
+                    matches++;
             }
         }
-        return lit / (double)((long)rect.Width * rect.Height);
+        return matches;
     }
 
-    /// <summary>Mean absolute difference per channel (0..255) between two images of one size over a region.</summary>
+    /// <summary>Mean absolute difference (0..255) between two images of one size over a region, all channels together.</summary>
     public static double MeanDifference(PngImage a, PngImage b, PixelRect rect)
+    {
+        var d = ChannelDifference(a, b, rect);
+        return (d.R + d.G + d.B) / 3;
+    }
+
+    /// <summary>Mean absolute difference (0..255) of each channel between two images of one size over a region.</summary>
+    public static MeanColor ChannelDifference(PngImage a, PngImage b, PixelRect rect)
     {
         if (a.Width != b.Width || a.Height != b.Height)
             throw new ArgumentException($"the images differ in size: {a.Width}x{a.Height} and {b.Width}x{b.Height}");
         Check(a, rect);
-        long sum = 0;
+        long r = 0, g = 0, bl = 0;
         for (var y = rect.Y; y < rect.Bottom; y++)
         {
             for (var x = rect.X; x < rect.Right; x++)
             {
                 var p = a[x, y];
                 var q = b[x, y];
-                sum += Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B);
+                r += Math.Abs(p.R - q.R);
+                g += Math.Abs(p.G - q.G);
+                bl += Math.Abs(p.B - q.B);
             }
         }
-        return sum / (3.0 * rect.Width * rect.Height);
+        double n = (long)rect.Width * rect.Height;
+        return new MeanColor(r / n, g / n, bl / n);
     }
 
     private static void Check(PngImage image, PixelRect rect)

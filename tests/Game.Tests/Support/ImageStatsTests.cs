@@ -42,6 +42,7 @@ public class ImageStatsTests
         Assert.Equal(0.0, ImageStats.MeanDifference(a, a, a.Bounds));
         Assert.Equal(150.0 / 3, ImageStats.MeanDifference(a, b, new PixelRect(0, 0, 1, 1)));
         Assert.Equal(150.0 / 24, ImageStats.MeanDifference(a, b, a.Bounds));
+        Assert.Equal(new MeanColor(150.0 / 8, 0, 0), ImageStats.ChannelDifference(a, b, a.Bounds));
     }
 
     [Fact]

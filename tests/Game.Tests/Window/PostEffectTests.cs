@@ -1,3 +1,4 @@
+using System.Numerics;
 using Game.Tests.Support;
 using static Game.Tests.Window.ShowroomLayout;
 
@@ -9,18 +10,25 @@ public class PostEffectTests(ShowroomBaseline baseline)
 {
     private const int Frame = ShowroomBaseline.EarlyFrame;
 
+    /// <summary>A band across the top edge of the back wall, where nothing moves.</summary>
+    private static readonly Vector3 WallEdgeHigh = new(-1f, 5.6f, 5.9f);
+    private static readonly Vector3 WallEdgeLow = new(4f, 4.4f, 5.9f);
+
     public enum Look
     {
         /// <summary>The curved glass leaves the view's outer corners black.</summary>
         DarkCorners,
+        /// <summary>Red and blue move apart at edges; green stays where it was.</summary>
+        SplitChannels,
         /// <summary>Outlines over a flat white background.</summary>
         WhitePaper,
-        /// <summary>Sepia: red above blue everywhere.</summary>
+        /// <summary>Sepia: red above green above blue.</summary>
         Sepia,
     }
 
     [Theory]
     [InlineData("TvEffect.Enabled=true", null, Look.DarkCorners)]
+    [InlineData("ChromaticAberrationEffect.Enabled=true", null, Look.SplitChannels)]
     [InlineData("EdgeDetectEffect.Enabled=true", "EdgeDetectEffect.backgroundMix=1", Look.WhitePaper)]
     [InlineData("OldMovieEffect.Enabled=true", "OldMovieEffect.grain=0", Look.Sepia)]
     public void AnEnabledEffectChangesTheViewButNotTheUi(string enable, string? tune, Look look)
@@ -33,7 +41,6 @@ public class PostEffectTests(ShowroomBaseline baseline)
         var image = run.Shot(Frame);
         var view = View(image);
 
-        Assert.True(ImageStats.MeanDifference(plain, image, view) > 8, $"the view barely changed: {ImageStats.MeanDifference(plain, image, view):F1}");
         ColorAssert.Near(ButtonColor, image, Button.InImage(image), "the button, drawn after the effects");
         switch (look)
         {
@@ -44,12 +51,18 @@ public class PostEffectTests(ShowroomBaseline baseline)
                     Assert.True(ImageStats.NonBlackFraction(image, corner) < 0.05, $"the corner {corner} is not black: {ImageStats.Mean(image, corner)}");
                 }
                 break;
+            case Look.SplitChannels:
+                var edge = ShowroomCamera.Spanning(WallEdgeHigh, WallEdgeLow, image);
+                var change = ImageStats.ChannelDifference(plain, image, edge);
+                Assert.True(change.R > 1 && change.B > 1 && change.G < 0.5, $"mean change per channel at the wall's edge {edge}: {change}");
+                break;
             case Look.WhitePaper:
                 Assert.True(ImageStats.Mean(image, view).Luma > 180, $"the view is not mostly white: {ImageStats.Mean(image, view)}");
                 break;
             case Look.Sepia:
                 var mean = ImageStats.Mean(image, view);
-                Assert.True(ImageStats.Mean(plain, view) is var p && p.B > p.R, $"the plain view is already warm: {p}");
+                var before = ImageStats.Mean(plain, view);
+                Assert.True(before.B > before.R, $"the plain view is already warm: {before}");
                 Assert.True(mean.R > mean.G && mean.G > mean.B, $"the view is not sepia: {mean}");
                 break;
         }

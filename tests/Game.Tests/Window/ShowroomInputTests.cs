@@ -43,6 +43,8 @@ public sealed class ShowroomInputTests : IDisposable
 
         ColorAssert.Far(ToggleColor, before, ToggleMark.InImage(before), "the toggle's mark while on");
         ColorAssert.Near(ToggleColor, after, ToggleMark.InImage(after), "the toggle's box where the mark was, once switched off");
+        var embers = ImageStats.Count(after, ShowroomViewTests.EmberColumn(after), ShowroomViewTests.IsEmber);
+        Assert.True(embers < 5, $"{embers} ember-coloured pixels remain above the brazier after the toggle switched the embers off");
     }
 
     /// <summary>Click the button, drag the slider's handle, click the toggle, then move away so nothing stays highlighted.</summary>

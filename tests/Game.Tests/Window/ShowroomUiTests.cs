@@ -3,22 +3,11 @@ using static Game.Tests.Window.ShowroomLayout;
 
 namespace Game.Tests.Window;
 
-/// <summary>What the showroom shows when nobody touches it.</summary>
+/// <summary>The showroom's UI as it opens: each element where the canvas scaling puts it.</summary>
 [Collection(WindowCollection.Name)]
-public class ShowroomLookTests(ShowroomBaseline baseline)
+public class ShowroomUiTests(ShowroomBaseline baseline)
 {
     private PngImage Early => baseline.Run.Shot(ShowroomBaseline.EarlyFrame);
-
-    [Fact]
-    public void TheSceneIsNotBlack()
-    {
-        var image = Early;
-
-        var lit = ImageStats.NonBlackFraction(image, View(image));
-
-        Assert.True(lit > 0.6, $"only {lit:P0} of the 3D view is brighter than black");
-        Assert.True(ImageStats.Mean(image, View(image)).Luma > 25, $"the 3D view is nearly black: {ImageStats.Mean(image, View(image))}");
-    }
 
     public static TheoryData<string, CanvasBox, Rgb> ColouredElements => new()
     {
