@@ -34,7 +34,7 @@ public static class ImageStats
     }
 
     /// <summary>Share of the region's pixels brighter than <see cref="BlackLevel"/> in some channel.</summary>
-    public static double NonBlackFraction(PngImage image, PixelRect rect) => Fraction(image, rect, p => p.Max > BlackLevel);
+    public static double NonBlackFraction(PngImage image, PixelRect rect) => Fraction(image, rect, p => p.Brightest() > BlackLevel);
 
     /// <summary>Share of the region's pixels that match <paramref name="test"/>.</summary>
     public static double Fraction(PngImage image, PixelRect rect, Func<Rgb, bool> test) =>

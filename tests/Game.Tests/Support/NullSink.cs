@@ -12,8 +12,10 @@ public sealed class NullSink : IDisposable
     public const int SampleRate = 44100;
 
     private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan OutputLimit = TimeSpan.FromSeconds(5);
     private readonly Process server;
-    private readonly string socket;
+    private readonly Task<string> serverLog;
+    private readonly Task<string> serverOutput;
 
     public NullSink(TempFolder folder)
     {
@@ -25,7 +27,7 @@ public sealed class NullSink : IDisposable
             ?? throw new InvalidOperationException("Sound tests need parec (Debian package 'pulseaudio-utils'; .ci/run installs it)");
         var runtime = Directory.CreateDirectory(folder.File("pulse-runtime"));
         runtime.UnixFileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
-        socket = Path.Combine(runtime.FullName, "pulse", "native");
+        var socket = Path.Combine(runtime.FullName, "pulse", "native");
         ClientEnvironment = new Dictionary<string, string>
         {
             ["XDG_RUNTIME_DIR"] = runtime.FullName,
@@ -49,15 +51,15 @@ public sealed class NullSink : IDisposable
             start.Environment[name] = value;
         start.Environment.Remove("PULSE_SERVER");
         server = Process.Start(start) ?? throw new InvalidOperationException("pulseaudio did not start");
-        var serverLog = server.StandardError.ReadToEndAsync();
-        server.StandardOutput.ReadToEndAsync();
+        serverLog = server.StandardError.ReadToEndAsync();
+        serverOutput = server.StandardOutput.ReadToEndAsync();
         var clock = Stopwatch.StartNew();
         while (!File.Exists(socket))
         {
             if (server.HasExited || clock.Elapsed > StartLimit)
             {
-                Stop(server);
-                throw new InvalidOperationException($"pulseaudio did not open {socket}:\n{serverLog.GetAwaiter().GetResult()}");
+                Dispose();
+                throw new InvalidOperationException($"pulseaudio did not open {socket}:\n{serverLog.Result}");
             }
             Thread.Sleep(20);
         }
@@ -92,14 +94,19 @@ public sealed class NullSink : IDisposable
         return recording;
     }
 
-    public void Dispose() => Stop(server);
+    public void Dispose()
+    {
+        Kill(server);
+        Task.WaitAll([serverLog, serverOutput], OutputLimit);
+        server.Dispose();
+    }
 
-    private static void Stop(Process process)
+    /// <summary>Ends a child process; its output pipes close, so readers of them finish.</summary>
+    private static void Kill(Process process)
     {
         if (!process.HasExited)
             process.Kill();
         process.WaitForExit();
-        process.Dispose();
     }
 
     /// <summary>
@@ -144,8 +151,10 @@ public sealed class NullSink : IDisposable
                 return;
             stopped = true;
             endedByItself = recorder.HasExited;
-            NullSink.Stop(recorder);
+            Kill(recorder);
             reader.Join();
+            errors.Wait(OutputLimit);
+            recorder.Dispose();
         }
 
         private void Drain()

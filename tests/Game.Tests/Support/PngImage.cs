@@ -37,5 +37,5 @@ public sealed class PngImage
 /// <summary>One pixel's colour channels, 0..255.</summary>
 public readonly record struct Rgb(byte R, byte G, byte B)
 {
-    public int Max => Math.Max(R, Math.Max(G, B));
+    public int Brightest() => Math.Max(R, Math.Max(G, B));
 }

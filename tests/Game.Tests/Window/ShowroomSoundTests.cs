@@ -17,7 +17,7 @@ public class ShowroomSoundTests
         if (muted)
             arguments.AddRange(["--set", "AudioSource.mute=true"]);
 
-        var recording = sink.Record();
+        using var recording = sink.Record();
         var run = GameProcess.Run(folder, arguments, sink.ClientEnvironment);
         var samples = recording.Stop();
 
