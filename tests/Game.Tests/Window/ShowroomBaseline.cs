@@ -3,8 +3,8 @@ namespace Game.Tests.Window;
 /// <summary>The showroom as it opens, untouched: one run shared by the tests that only look.</summary>
 public sealed class ShowroomBaseline : IDisposable
 {
-    public const int EarlyFrame = 30;
-    public const int LateFrame = 90;
+    public const int EarlyFrame = 20;
+    public const int LateFrame = 110;
 
     public ShowroomBaseline()
     {
