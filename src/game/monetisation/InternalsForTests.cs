@@ -1,0 +1,4 @@
+using System.Runtime.CompilerServices;
+
+// The tests reset the run-wide ad instances between test worlds.
+[assembly: InternalsVisibleTo("Game.Tests")]

@@ -1,0 +1,167 @@
+using Engine.Core;
+using Engine.Platform;
+using Engine.Scenes;
+using Sdk.Hosting;
+using Sdk.Presentation;
+using Sdk.Settings;
+
+namespace Game.Tests.Monetisation.Fixtures;
+
+/// <summary>
+/// A headless world with a preference file, the simulated services (seeded, answering on the next
+/// frame) and a network that is up. Frames run as the boot loop runs them: while a full-screen ad or
+/// the consent form is up, only the services are pumped and game time stands still.
+/// </summary>
+internal sealed class AdsWorld : IDisposable
+{
+    /// <summary>A frame step that adds up without rounding: 16 frames are one second.</summary>
+    public const float Step = 1f / 16f;
+
+    public const string InterstitialUnit = "unit-interstitial";
+    public const string RewardedUnit = "unit-rewarded";
+    public const string RewardedInterstitialUnit = "unit-rewarded-interstitial";
+    public const string AppOpenUnit = "unit-app-open";
+    public const string GameId = "game-1";
+
+    public AdsWorld(Action<SdkSettings>? configure = null)
+    {
+        ResetInstances();
+        Folder = Path.Combine(Path.GetTempPath(), "grimvale-ads-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        Settings = new SdkSettings
+        {
+            Seed = 7,
+            LoadLatencySeconds = 0f,
+            RemoteConfigPath = Path.Combine(Folder, "remote_config.json"),
+        };
+        configure?.Invoke(Settings);
+        World = new World { RethrowHookExceptions = true };
+        PrefsPath = Path.Combine(Folder, "prefs.json");
+        Store = Prefs.Install(World, PrefsPath);
+        Online = true;
+        Sdk = SdkHost.Install(World, Settings);
+    }
+
+    public string Folder { get; }
+
+    public World World { get; }
+
+    public SdkHost Sdk { get; }
+
+    public SdkSettings Settings { get; }
+
+    public string PrefsPath { get; }
+
+    public PreferenceStore Store { get; }
+
+    public LogRecorder Log => World.Log.Recorder;
+
+    public float Time => World.Time.Time;
+
+    public AdOverlayState? Overlay => Sdk.FullScreenAd;
+
+    public bool Online
+    {
+        set => World.GetService<ApplicationService>().Reachability = Network.Fixed(value);
+    }
+
+    /// <summary>The facade with every ad unit set and initialised, after its first answers arrived.</summary>
+    public AdsManager InitializedAds(string rewardedUnit = RewardedUnit, string rewardedInterstitialUnit = RewardedInterstitialUnit,
+        string gameId = GameId)
+    {
+        var ads = AdsManager.Instance;
+        ads.AdmobIntersID = InterstitialUnit;
+        ads.myAdmobRewardedID = rewardedUnit;
+        ads.AdmobRewardedIntersID = rewardedInterstitialUnit;
+        ads.VexaGameID = gameId;
+        ads.AdmobBannerID = "unit-banner";
+        ads.AdmobAdaptiveBannerID = "unit-adaptive";
+        ads.RectBannerID = "unit-rect";
+        ads.AdmobRemoteBannerID = "unit-remote";
+        AppopenManager.Instance.AdmobAppOpenID = AppOpenUnit;
+        ads.InitializeAds();
+        Frames(3);
+        return ads;
+    }
+
+    /// <summary>One frame of the boot loop.</summary>
+    public void Frame()
+    {
+        if (Sdk.IsSuspendingGame)
+            Sdk.RunSuspendedFrame(Step, null);
+        else
+            World.RunFrame(Step);
+    }
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+            Frame();
+    }
+
+    /// <summary>Runs frames until game time reaches <paramref name="seconds"/>.</summary>
+    public void RunUntil(float seconds)
+    {
+        while (World.Time.TimeD + 1e-6 < seconds)
+            Frame();
+    }
+
+    /// <summary>Lets the ad on screen run to its end, closes it and lets its events arrive.</summary>
+    public void WatchAndClose()
+    {
+        var ad = Overlay ?? throw new Xunit.Sdk.XunitException("no full-screen ad is on screen");
+        while (!ad.WatchedToEnd)
+            Frame();
+        Assert.True(ad.Close());
+        Frames(2);
+    }
+
+    /// <summary>Closes the ad on screen at once (a rewarded ad forfeits its reward) and lets its events arrive.</summary>
+    public void CloseEarly()
+    {
+        Assert.True(Overlay?.Close());
+        Frames(2);
+    }
+
+    public bool Logged(string message) => Log.Contains(LogLevel.Info, message);
+
+    public bool LoggedError(string message) => Log.Contains(LogLevel.Error, message);
+
+    public int CountOf(string message) => Log.Entries.Count(e => e.Message == message);
+
+    /// <summary>Writes a build list and one empty scene per name and loads scenes inside the load call.</summary>
+    public SceneManager UseScenes(params string[] names)
+    {
+        var root = Path.Combine(Folder, "assets");
+        Directory.CreateDirectory(Path.Combine(root, "scenes"));
+        var list = string.Join(", ", names.Select(n => $"\"{n}\""));
+        File.WriteAllText(Path.Combine(root, "build.json"), $$"""{ "scenes": [{{list}}] }""");
+        foreach (var name in names)
+            File.WriteAllText(Path.Combine(root, "scenes", name + ".scene.json"), """{ "objects": [] }""");
+        var scenes = World.GetService<SceneManager>();
+        scenes.Configure(root);
+        scenes.BackgroundReading = false;
+        return scenes;
+    }
+
+    public void Dispose()
+    {
+        World.Dispose();
+        ResetInstances();
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temp folder does not fail a test.
+        }
+    }
+
+    private static void ResetInstances()
+    {
+        AdsManager.instance = null;
+        AdsManager.isInitialized = false;
+        AppopenManager.instance = null;
+    }
+}
