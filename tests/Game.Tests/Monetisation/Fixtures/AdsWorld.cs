@@ -106,21 +106,29 @@ internal sealed class AdsWorld : IDisposable
             Frame();
     }
 
-    /// <summary>Lets the ad on screen run to its end, closes it and lets its events arrive.</summary>
-    public void WatchAndClose()
+    /// <summary>Lets the ad on screen run to its end and closes it; returns the game time its close arrived at.</summary>
+    public float WatchAndClose()
     {
         var ad = Overlay ?? throw new Xunit.Sdk.XunitException("no full-screen ad is on screen");
         while (!ad.WatchedToEnd)
             Frame();
         Assert.True(ad.Close());
-        Frames(2);
+        return DeliverClose();
     }
 
-    /// <summary>Closes the ad on screen at once (a rewarded ad forfeits its reward) and lets its events arrive.</summary>
-    public void CloseEarly()
+    /// <summary>Closes the ad on screen at once (a rewarded ad forfeits its reward); returns the game time its close arrived at.</summary>
+    public float CloseEarly()
     {
         Assert.True(Overlay?.Close());
-        Frames(2);
+        return DeliverClose();
+    }
+
+    private float DeliverClose()
+    {
+        Frame();
+        var arrivedAt = Time;
+        Frame();
+        return arrivedAt;
     }
 
     public bool Logged(string message) => Log.Contains(LogLevel.Info, message);
