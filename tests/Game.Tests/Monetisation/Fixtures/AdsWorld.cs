@@ -99,10 +99,10 @@ internal sealed class AdsWorld : IDisposable
             Frame();
     }
 
-    /// <summary>Runs frames until game time reaches <paramref name="seconds"/>.</summary>
+    /// <summary>Runs frames until game time reaches <paramref name="seconds"/>, or until an overlay holds game time still.</summary>
     public void RunUntil(float seconds)
     {
-        while (World.Time.TimeD + 1e-6 < seconds)
+        while (World.Time.TimeD + 1e-6 < seconds && !Sdk.IsSuspendingGame)
             Frame();
     }
 
@@ -136,6 +136,9 @@ internal sealed class AdsWorld : IDisposable
     public bool LoggedError(string message) => Log.Contains(LogLevel.Error, message);
 
     public int CountOf(string message) => Log.Entries.Count(e => e.Message == message);
+
+    /// <summary>The values a new launch would read from the preference file.</summary>
+    public PreferenceStore SavedPrefs() => new(PrefsPath, _ => { });
 
     /// <summary>Writes a build list and one empty scene per name and loads scenes inside the load call.</summary>
     public SceneManager UseScenes(params string[] names)
