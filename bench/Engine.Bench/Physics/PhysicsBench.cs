@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Engine.Core;
+using Engine.Navigation;
 using Engine.Physics;
 
 namespace Engine.Bench.Physics;
@@ -9,7 +10,7 @@ namespace Engine.Bench.Physics;
 /// 500 dynamic boxes resting on a floor, 20 character controllers walking circles through 200 trigger
 /// volumes, each also casting a ray and checking a sphere every frame, plus one object casting through
 /// everything and gathering a sphere overlap every frame: milliseconds per fixed step and per frame, and
-/// bytes allocated per frame in steady state.
+/// bytes allocated per frame in steady state. Ten navigation agents re-path every half second beside them.
 /// Run single-threaded with sleeping allowed (the default), then multi-threaded, then with the boxes
 /// kept awake.
 /// </summary>
@@ -18,6 +19,7 @@ public static class PhysicsBench
     private const int Boxes = 500;
     private const int Controllers = 20;
     private const int Triggers = 200;
+    private const int Agents = 10;
     private const int WarmupFrames = 600;
     private const int Frames = 3000;
     private const float Dt = 1f / 60f;
@@ -60,7 +62,8 @@ public static class PhysicsBench
         var totalBytes = GC.GetTotalAllocatedBytes(true) - totalBefore;
         var collections = GC.CollectionCount(0) - gcBefore;
 
-        Console.WriteLine($"physics ({label}): {physics.BodyCount} bodies, {physics.ColliderCount} colliders, {sleeping} of {Boxes} boxes asleep");
+        Console.WriteLine($"physics ({label}): {physics.BodyCount} bodies, {physics.ColliderCount} colliders, {sleeping} of {Boxes} boxes asleep, " +
+                          $"{world.GetService<NavigationSystem>().Agents.Count} agents re-pathing");
         Console.WriteLine($"physics ({label}): {watch.Elapsed.TotalMilliseconds / Frames:F3} ms per frame, " +
                           $"{clock.Elapsed.TotalMilliseconds / clock.Steps:F3} ms per fixed step ({clock.Steps} steps), " +
                           $"{counter.Events / (double)Frames:F2} trigger messages per frame, {prober.Found} colliders found by the prober's queries");
@@ -81,7 +84,7 @@ public static class PhysicsBench
 
     private static TriggerCounter BuildScene()
     {
-        var floor = new SceneObject("floor");
+        var floor = new SceneObject("floor") { IsStatic = true };
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
         floor.AddComponent<BoxCollider>().size = new Vector3(200f, 1f, 200f);
 
@@ -121,6 +124,14 @@ public static class PhysicsBench
             walker.Ring = ring;
         }
         new SceneObject("prober").AddComponent<Prober>();
+        World.Current!.GetService<SceneNavigation>().BakeNow();
+        for (var i = 0; i < Agents; i++)
+        {
+            var agent = new SceneObject("agent" + i);
+            agent.Transform.Position = new Vector3(60f, 0f, -60f + i * 4f);
+            agent.AddComponent<NavAgent>().speed = 3.5f;
+            agent.AddComponent<Repather>().Seed = i;
+        }
         return counter;
     }
 
@@ -146,6 +157,26 @@ public static class PhysicsBench
             var eye = Transform.Position + new Vector3(0f, 0.8f, 0f);
             Engine.Physics.Physics.Raycast(eye, heading, out _, 20f, ~0, QueryTriggers.Ignore);
             Engine.Physics.Physics.CheckSphere(Transform.Position - new Vector3(0f, 1f, 0f), 0.3f, ~0);
+        }
+    }
+
+    /// <summary>Sends its agent to a new point every half second, as a chasing demon does.</summary>
+    private sealed class Repather : Component
+    {
+        private NavAgent? agent;
+        private float next;
+
+        public int Seed { get; set; }
+
+        protected internal override void OnStart() => agent = GetComponent<NavAgent>();
+
+        protected internal override void OnFrame()
+        {
+            if (GameTime.Time < next)
+                return;
+            next = GameTime.Time + 0.5f;
+            var angle = (GameTime.FrameCount + Seed * 37) * 0.61f;
+            agent!.SetDestination(new Vector3(60f + MathF.Cos(angle) * 25f, 0f, MathF.Sin(angle) * 25f));
         }
     }
 

@@ -5,9 +5,11 @@ using Engine.Backends.Raylib.Audio;
 using Engine.Backends.Raylib.Rendering;
 using Engine.Core;
 using Engine.Input.Scripting;
+using Engine.Navigation;
 using Engine.Platform;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.Scenes.Assets;
 using Engine.UI;
 using Sdk.Hosting;
 using Sdk.Presentation;
@@ -46,9 +48,11 @@ public static class GameBoot
 
         var scenes = world.GetService<SceneManager>();
         scenes.Configure(AssetRoot());
+        GameAssets.RegisterAll(AssetRoot());
         ComponentTypes.Register(typeof(GameBoot).Assembly);
         scenes.SetDesignerOverrides(options.Overrides);
         scenes.BackgroundReading = !options.Headless;
+        world.GetService<SceneNavigation>();
 
         return options.Headless ? RunHeadless(world, options, input, app, sdk) : RunWindow(world, options, input, app, sdk);
     }

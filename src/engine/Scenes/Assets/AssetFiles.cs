@@ -1,0 +1,45 @@
+using System.Text.Json;
+
+namespace Engine.Scenes.Assets;
+
+/// <summary>Reads the JSON asset files of one assets folder (comments and trailing commas allowed).</summary>
+internal sealed class AssetFiles(string root)
+{
+    public string Root { get; } = root;
+
+    public bool Exists(string relative) => File.Exists(AssetPaths.Full(Root, relative));
+
+    /// <summary>The file's text; a file that cannot be read is an <see cref="AssetFileException"/>.</summary>
+    public string ReadText(string relative)
+    {
+        try
+        {
+            return File.ReadAllText(AssetPaths.Full(Root, relative));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new AssetFileException(relative, null, e is FileNotFoundException or DirectoryNotFoundException ? "the file does not exist" : $"cannot be read: {e.Message}");
+        }
+    }
+
+    /// <summary>The parsed file, whose root must be a JSON object.</summary>
+    public JsonDocument ReadObject(string relative)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(ReadText(relative), JsonFiles.Options);
+        }
+        catch (JsonException e)
+        {
+            throw new AssetFileException(relative, null, $"invalid JSON at line {e.LineNumber + 1}, column {e.BytePositionInLine + 1}");
+        }
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+        {
+            var got = JsonValues.Describe(document.RootElement);
+            document.Dispose();
+            throw new AssetFileException(relative, null, $"expected an object, got {got}");
+        }
+        return document;
+    }
+}
