@@ -3,9 +3,7 @@ using Engine.Platform;
 /// <summary>The ads switch in the preference store: non-zero turns every ad but rewarded videos off.</summary>
 internal static class AdsPrefs
 {
-    public const string RemoveAds = "RemoveAds";
-
-    public static int RemoveAdsValue => Prefs.GetInt(RemoveAds, 0);
+    public static int RemoveAdsValue => Prefs.GetInt(PrefKeys.RemoveAds, 0);
 
     public static bool AdsAllowed => RemoveAdsValue == 0;
 }

@@ -23,8 +23,8 @@ public sealed class InitializeAdsManager : Component
 
     protected override void OnStart()
     {
-        if (!Prefs.HasKey(AdsPrefs.RemoveAds))
-            Prefs.SetInt(AdsPrefs.RemoveAds, 0);
+        if (!Prefs.HasKey(PrefKeys.RemoveAds))
+            Prefs.SetInt(PrefKeys.RemoveAds, 0);
         if (AdsPrefs.RemoveAdsValue == 1)
             return;
 

@@ -15,7 +15,7 @@ public sealed class RemoteConfiq : Component
 
     /// <summary>Reads the switch as the service holds it now, whatever the fetch's outcome; absent reads false.</summary>
     public void changeIDs(ConfigFetchResult response) =>
-        Prefs.SetInt(AdsPrefs.RemoveAds, RemoteConfigClient.AppConfig.GetBool(RemoveAdsConfigKey, false) ? 1 : 0);
+        Prefs.SetInt(PrefKeys.RemoveAds, RemoteConfigClient.AppConfig.GetBool(RemoveAdsConfigKey, false) ? 1 : 0);
 
     private struct UserAttributes;
 

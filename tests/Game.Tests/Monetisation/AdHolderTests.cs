@@ -5,7 +5,6 @@ using Sdk.Presentation;
 namespace Game.Tests.Monetisation;
 
 /// <summary>Scene holders that show the rectangle banner while active and interstitials when asked.</summary>
-[Collection(AdsCollection.Name)]
 public class AdHolderTests
 {
     [Fact]

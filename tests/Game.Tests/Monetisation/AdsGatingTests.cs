@@ -5,7 +5,6 @@ using Sdk.Presentation;
 namespace Game.Tests.Monetisation;
 
 /// <summary>The switch "RemoveAds" silences interstitials and rewarded interstitials, never rewarded videos.</summary>
-[Collection(AdsCollection.Name)]
 public class AdsGatingTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using Sdk.VideoAds;
 
 namespace Game.Tests.Monetisation;
 
-[Collection(AdsCollection.Name)]
 public class AdsInitializationTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Sdk.Ads;
 namespace Game.Tests.Monetisation;
 
 /// <summary>Four banner slots, created and loaded at initialisation, shown, hidden and destroyed one by one.</summary>
-[Collection(AdsCollection.Name)]
 public class BannerTests
 {
     private sealed record Slot(

@@ -6,7 +6,6 @@ using Sdk.Ads;
 namespace Game.Tests.Monetisation;
 
 /// <summary>The bootstrap copies the scene's ad configuration and starts the networks unless ads are switched off.</summary>
-[Collection(AdsCollection.Name)]
 public class BootstrapTests
 {
     private static InitializeAdsManager Place(AdsWorld game)

@@ -6,7 +6,6 @@ using Sdk.Settings;
 namespace Game.Tests.Monetisation;
 
 /// <summary>The consent chain: update, then load a form when one exists, then show it while consent is required.</summary>
-[Collection(AdsCollection.Name)]
 public class ConsentTests
 {
     [Theory]

@@ -7,7 +7,6 @@ namespace Game.Tests.Monetisation;
 /// Interstitials and rewarded ads reload after each close and each failed show; the rewarded
 /// interstitial never does. An opened ad closes the app-open gate until 3 s after its close.
 /// </summary>
-[Collection(AdsCollection.Name)]
 public class FullScreenReloadTests
 {
     public enum Format

@@ -6,7 +6,6 @@ using Sdk.Presentation;
 namespace Game.Tests.Monetisation;
 
 /// <summary>The remote configuration's "RemoveAds" is mirrored into the preference store after each fetch.</summary>
-[Collection(AdsCollection.Name)]
 public class RemoteSwitchTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using Sdk.VideoAds;
 namespace Game.Tests.Monetisation;
 
 /// <summary>A rewarded video comes from the rewarded ad, else the rewarded interstitial, else the second network.</summary>
-[Collection(AdsCollection.Name)]
 public class RewardedFallbackTests
 {
     [Theory]
