@@ -174,5 +174,6 @@ internal sealed class AdsWorld : IDisposable
         AdsManager.instance = null;
         AdsManager.isInitialized = false;
         AppopenManager.instance = null;
+        CameraFilterManger.instence = null;
     }
 }
