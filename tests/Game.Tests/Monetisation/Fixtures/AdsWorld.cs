@@ -140,20 +140,27 @@ internal sealed class AdsWorld : IDisposable
     /// <summary>The values a new launch would read from the preference file.</summary>
     public PreferenceStore SavedPrefs() => new(PrefsPath, _ => { });
 
+    private string AssetRoot => Path.Combine(Folder, "assets");
+
     /// <summary>Writes a build list and one empty scene per name and loads scenes inside the load call.</summary>
     public SceneManager UseScenes(params string[] names)
     {
-        var root = Path.Combine(Folder, "assets");
+        var root = AssetRoot;
         Directory.CreateDirectory(Path.Combine(root, "scenes"));
         var list = string.Join(", ", names.Select(n => $"\"{n}\""));
         File.WriteAllText(Path.Combine(root, "build.json"), $$"""{ "scenes": [{{list}}] }""");
         foreach (var name in names)
-            File.WriteAllText(Path.Combine(root, "scenes", name + ".scene.json"), """{ "objects": [] }""");
+            WriteScene(name, "[]");
+        ComponentTypes.Register(typeof(AdsManager).Assembly);
         var scenes = World.GetService<SceneManager>();
         scenes.Configure(root);
         scenes.BackgroundReading = false;
         return scenes;
     }
+
+    /// <summary>Replaces a scene's file with <paramref name="objectsJson"/>, its array of objects.</summary>
+    public void WriteScene(string name, string objectsJson) =>
+        File.WriteAllText(Path.Combine(AssetRoot, "scenes", name + ".scene.json"), $$"""{ "objects": {{objectsJson}} }""");
 
     public void Dispose()
     {
