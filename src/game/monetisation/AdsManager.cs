@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Core;
 using Engine.Platform;
 using Sdk.Ads;
@@ -100,8 +101,7 @@ public sealed partial class AdsManager : Component
             return;
         if (_rewardedInterstitialAd is null || !_rewardedInterstitialAd.CanShow())
             return;
-        _rewardedInterstitialAd.Show(reward => Log.Info(string.Format(
-            System.Globalization.CultureInfo.InvariantCulture,
+        _rewardedInterstitialAd.Show(reward => Log.Info(string.Format(CultureInfo.InvariantCulture,
             "Rewarded interstitial ad rewarded the user. Type: {0}, amount: {1}.", reward.Type, reward.Amount)));
     }
 
