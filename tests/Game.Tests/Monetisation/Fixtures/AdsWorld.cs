@@ -1,6 +1,8 @@
+using Engine.Backends.Headless;
 using Engine.Core;
 using Engine.Platform;
 using Engine.Scenes;
+using Game.Tests.Fixtures;
 using Sdk.Hosting;
 using Sdk.Presentation;
 using Sdk.Settings;
@@ -8,8 +10,8 @@ using Sdk.Settings;
 namespace Game.Tests.Monetisation.Fixtures;
 
 /// <summary>
-/// A headless world with a preference file, the simulated services (seeded, answering on the next
-/// frame) and a network that is up. Frames run as the boot loop runs them: while a full-screen ad or
+/// A headless world (the headless host's input, UI and screen) with a preference file, the simulated
+/// services (seeded, answering on the next frame) and a network that is up. Frames run as the boot loop runs them: while a full-screen ad or
 /// the consent form is up, only the services are pumped and game time stands still.
 /// </summary>
 internal sealed class AdsWorld : IDisposable
@@ -36,6 +38,7 @@ internal sealed class AdsWorld : IDisposable
         };
         configure?.Invoke(Settings);
         World = new World { RethrowHookExceptions = true };
+        new HeadlessHost(new HeadlessOptions { FrameStep = Step }).Attach(World);
         PrefsPath = Path.Combine(Folder, "prefs.json");
         Store = Prefs.Install(World, PrefsPath);
         Online = true;
@@ -178,6 +181,7 @@ internal sealed class AdsWorld : IDisposable
 
     private static void ResetInstances()
     {
+        Singletons.Reset();
         AdsManager.instance = null;
         AdsManager.isInitialized = false;
         AppopenManager.instance = null;
