@@ -145,9 +145,9 @@ public class GamePlaySceneTests
     }
 
     [Fact]
-    public void TheSkipButtonEndsTheOpeningCutsceneFromSpace()
+    public void TheSkipButtonEndsTheOpeningCutsceneFromTheKeyboard()
     {
-        using var game = new BootedGame(0, $"frame {8 * 16} key tap Space");
+        using var game = new BootedGame(0, $"frame {8 * 16} key tap Enter");
         game.Open("GamePlay");
         game.Frames(1);
         var manager = GameManager.instence!;
