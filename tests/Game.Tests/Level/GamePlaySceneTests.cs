@@ -92,6 +92,27 @@ public class GamePlaySceneTests
     }
 
     [Fact]
+    public void TheLabelsAndClipsTheControllersLookUpAreWhereTheyLook()
+    {
+        using var game = new BootedGame();
+        game.Open("GamePlay");
+        var manager = SceneObject.FindObjectOfType<GameManager>(includeInactive: true)!;
+        var canvas = GameCanvas.Instance!;
+
+        Assert.Equal(ImageType.Filled, manager.loadingFillImage.type);
+        Assert.True(manager.LoadinProgres!.GetComponent<TextGraphic>() is Text or Glyphon);
+        Assert.NotNull(manager.NoInternetPanel.Transform.GetChild(1).GetChild(1).SceneObject.GetComponent<Glyphon>());
+        Assert.NotNull(manager.HandButton.GetComponent<Button>());
+        Assert.NotNull(manager.skipButton.GetComponent<Button>());
+        Assert.Equal(Color.Black, manager.fadeImage!.color with { A = 1f });
+        Assert.NotNull(canvas.Panel_WarningPanel.GetComponentInChildren<Text>(includeInactive: true));
+        Assert.NotNull(canvas.Panel_Note_Text.GetComponent<TextGraphic>());
+        Assert.True(canvas.Image_Sprite_Blood.GetComponent<Animation>()!.TryGetState("BloodEffect", out _));
+        Assert.Equal(ImageType.Filled, canvas.Image_BlueLight.type);
+        Assert.NotNull(manager.LevelTimeBar.GetComponentInChildren<Glyphon>(includeInactive: true));
+    }
+
+    [Fact]
     public void TheLevelsAndTheirCutscenesLineUp()
     {
         using var game = new BootedGame();
