@@ -74,6 +74,15 @@ public sealed class LevelSelection : Component
         StartSequence(FillLoadingBarAndLoadScene(MenuScene));
     }
 
+    /// <summary>Opens the offer of coins for a video, or says that there is no connection.</summary>
+    public void Plus()
+    {
+        if (Application.IsNetworkReachable)
+            RewardPanel.SetActive(true);
+        else
+            MenuMessage.Show(NoInternetPanel, MenuMessage.NoInternet);
+    }
+
     /// <summary>The loading screen, after turning the sound back on and the time scale back to 1.</summary>
     public IEnumerator FillLoadingBarAndLoadScene(string sceneName)
     {
