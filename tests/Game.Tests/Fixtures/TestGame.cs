@@ -17,7 +17,8 @@ internal sealed class TestGame : IDisposable
     /// <summary>A frame step that adds up without rounding: 16 frames are exactly one second.</summary>
     public const float Sixteenth = 1f / 16f;
 
-    public TestGame(string input = "", float frameStep = Sixtieth)
+    /// <param name="prefsPath">A preference file to read, as a new launch would; by default a fresh one.</param>
+    public TestGame(string input = "", float frameStep = Sixtieth, string? prefsPath = null)
     {
         Singletons.Reset();
         Folder = Path.Combine(Path.GetTempPath(), "grimvale-game-" + Guid.NewGuid().ToString("N"));
@@ -25,7 +26,7 @@ internal sealed class TestGame : IDisposable
         World = new World { RethrowHookExceptions = true };
         Host = new HeadlessHost(new HeadlessOptions { FrameStep = frameStep, Input = InputScript.Parse(input, "test input") });
         Host.Attach(World);
-        PrefsPath = Path.Combine(Folder, "prefs.json");
+        PrefsPath = prefsPath ?? Path.Combine(Folder, "prefs.json");
         Store = Prefs.Install(World, PrefsPath);
     }
 
@@ -72,6 +73,10 @@ internal sealed class TestGame : IDisposable
         scenes.BackgroundReading = false;
         return scenes;
     }
+
+    /// <summary>Writes scenes/NAME.scene.json with the given objects (the JSON inside "objects": [ … ]); call after <see cref="UseScenes"/>.</summary>
+    public void WriteScene(string name, string objects) =>
+        File.WriteAllText(Path.Combine(Folder, "assets", "scenes", name + ".scene.json"), $$"""{ "objects": [ {{objects}} ] }""");
 
     public void Dispose()
     {

@@ -23,21 +23,15 @@ internal sealed class TouchRig
         // Built inactive so the designer values are in place before the creation hooks run.
         var joystickArea = UiBuild.Box(Canvas, "Controller_Joystick", Vector2.Zero, new Vector2(640f, 720f)).SceneObject;
         joystickArea.SetActive(false);
-        joystickArea.AddComponent<EmptyGraphic>();
-        Base = UiBuild.Box(joystickArea, "Base", StickHome, new Vector2(100f, 100f));
-        Base.SceneObject.AddComponent<Image>();
-        Stick = UiBuild.Box(joystickArea, "Stick", StickHome, new Vector2(40f, 40f));
-        Stick.SceneObject.AddComponent<Image>();
-        Joystick = joystickArea.AddComponent<SimpleJoystick>();
-        Joystick.JoystickBase = Base.SceneObject.GetComponent<Image>()!;
-        Joystick.Stick = Stick.SceneObject.GetComponent<Image>()!;
+        Joystick = AddJoystick(joystickArea);
+        Base = Joystick.JoystickBase.GetComponent<RectLayout>()!;
+        Stick = Joystick.Stick.GetComponent<RectLayout>()!;
         setUpJoystick?.Invoke(Joystick);
         joystickArea.SetActive(true);
 
         var padArea = UiBuild.Box(Canvas, "Controller_Touchpad", new Vector2(640f, 0f), new Vector2(640f, 720f)).SceneObject;
         padArea.SetActive(false);
-        padArea.AddComponent<EmptyGraphic>();
-        Pad = padArea.AddComponent<Touchpad>();
+        Pad = AddPad(padArea);
         setUpPad?.Invoke(Pad);
         padArea.SetActive(true);
     }
@@ -51,4 +45,22 @@ internal sealed class TouchRig
     public RectLayout Stick { get; }
 
     public Touchpad Pad { get; }
+
+    /// <summary>An invisible touch area with a joystick whose base and stick are siblings at <see cref="StickHome"/>.</summary>
+    public static SimpleJoystick AddJoystick(SceneObject area)
+    {
+        area.AddComponent<EmptyGraphic>();
+        var joystickBase = UiBuild.Box(area, "Base", StickHome, new Vector2(100f, 100f));
+        var stick = UiBuild.Box(area, "Stick", StickHome, new Vector2(40f, 40f));
+        var joystick = area.AddComponent<SimpleJoystick>();
+        joystick.JoystickBase = joystickBase.SceneObject.AddComponent<Image>();
+        joystick.Stick = stick.SceneObject.AddComponent<Image>();
+        return joystick;
+    }
+
+    public static Touchpad AddPad(SceneObject area)
+    {
+        area.AddComponent<EmptyGraphic>();
+        return area.AddComponent<Touchpad>();
+    }
 }
