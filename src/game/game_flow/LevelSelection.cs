@@ -34,9 +34,18 @@ public sealed class LevelSelection : Component
 
     private readonly CoinText coins = new();
 
+    /// <summary>The screen restarts the menu track and needs the music manager; the scene before places it.</summary>
+    private static MuitipleMusicManager Music =>
+        MuitipleMusicManager.AudioInstance ?? throw new InvalidOperationException("The level selection needs a MuitipleMusicManager");
+
     protected override void OnCreate() => defaultMusicVolume = Prefs.GetFloat(PrefKeys.GameMusic, 0f);
 
-    protected override void OnStart() => ChekAndActiveMode_Levle_Panel();
+    protected override void OnStart()
+    {
+        ChekAndActiveMode_Levle_Panel();
+        Music.PlayMusic(0);
+        Music.SetGameMusicVolume(defaultMusicVolume);
+    }
 
     protected override void OnFrame() => TotalMoney.text = coins.Current();
 
@@ -73,6 +82,8 @@ public sealed class LevelSelection : Component
         LoadingScrean.SetActive(true);
         StartSequence(FillLoadingBarAndLoadScene(MenuScene));
     }
+
+    public void BtnClickSound() => Music.PlayClickSound();
 
     /// <summary>Opens the offer of coins for a video, or says that there is no connection.</summary>
     public void Plus()

@@ -79,6 +79,8 @@ public sealed class MainMenu : Component
 
     public void Rateus() => Application.OpenUrl(RateUsLink);
 
+    public void BtnClickSound() => MuitipleMusicManager.AudioInstance!.PlayClickSound();
+
     public IEnumerator FillLoadingBarAndLoadScene(string sceneName) =>
         SceneLoadingRoutine.FillLoadingBarAndLoadScene(sceneName, loadingFillImage, LoadinProgres);
 }

@@ -7,7 +7,7 @@ namespace Grimvale;
 
 /// <summary>
 /// The main menu of the "MainMenu" scene. On the first visit of each launch it plays the intro
-/// cutscene (no music, skippable after <see cref="SkipButtonDelay"/> seconds) before the menu
+/// cutscene (music silenced, skippable after <see cref="SkipButtonDelay"/> seconds) before the menu
 /// appears; later visits show the menu at once. The menu shows the coins, offers coins for a
 /// rewarded video, opens the mode panel whose buttons start a scene by name, and has settings,
 /// exit and link buttons. Its operations are bound to buttons in the scene.
@@ -40,6 +40,10 @@ public sealed class MainMenuCanvas : Component
 
     private readonly CoinText coins = new();
 
+    /// <summary>The intro and the menu need the music manager; the scene before places it.</summary>
+    private static MuitipleMusicManager Music =>
+        MuitipleMusicManager.AudioInstance ?? throw new InvalidOperationException("The main menu needs a MuitipleMusicManager");
+
     protected override void OnCreate() => defaultMusicVolume = Prefs.GetFloat(PrefKeys.GameMusic, 0f);
 
     protected override void OnStart()
@@ -47,12 +51,15 @@ public sealed class MainMenuCanvas : Component
         GameTime.TimeScale = 1f;
         Panel_MainMenu.SetActive(false);
         SetfOffMainManu();
+        Music.PlayMusic(0);
         if (Prefs.GetInt(PrefKeys.CutscenePlayed, 0) != 0)
         {
             ShowMainMenu();
         }
         else
         {
+            // Only silenced, not stored: quitting during the intro keeps the player's volume.
+            Music.MuteMusic();
             CallLater(nameof(ShowSkipButton), SkipButtonDelay);
             StartSequence(PlayCutscene());
         }
@@ -81,6 +88,7 @@ public sealed class MainMenuCanvas : Component
         Prefs.Save();
         GameIntroCutscene.SetActive(false);
         ShowMainMenu();
+        Music.SetGameMusicVolume(defaultMusicVolume);
     }
 
     public void ShowMainMenu()
@@ -157,6 +165,8 @@ public sealed class MainMenuCanvas : Component
     public void Moreus() => Application.OpenUrl(MoreUsLink);
 
     public void Rateus() => Application.OpenUrl(RateUsLink);
+
+    public void ButtonClick() => MuitipleMusicManager.AudioInstance?.PlayClickSound();
 
     public void UpdateLoadingText(float progress) => SceneLoadingRoutine.UpdateLoadingText(LoadinProgres, progress);
 }

@@ -35,11 +35,15 @@ public sealed class SettingsPanel : Component
     {
         Prefs.SetFloat(PrefKeys.GameMusic, volume);
         Prefs.Save();
+        MuitipleMusicManager.AudioInstance?.SetGameMusicVolume(volume);
     }
 
     public void SetGameplayVolume(float volume)
     {
         Prefs.SetFloat(PrefKeys.GameSound, volume);
         Prefs.Save();
+        MuitipleMusicManager.AudioInstance?.SetGameplayVolume(volume);
     }
+
+    public void ButtonClick() => MuitipleMusicManager.AudioInstance?.PlayClickSound();
 }

@@ -6,12 +6,14 @@ namespace Game.Tests.Menus;
 
 /// <summary>
 /// The level-selection screen with <c>count</c> level buttons, each locked as the scene data leaves
-/// it: UI button disabled, its image hidden, the lock overlay (second child) showing.
+/// it: UI button disabled, its image hidden, the lock overlay (second child) showing. A music
+/// manager is placed first unless one already runs.
 /// </summary>
 internal sealed class LevelSelectionRig
 {
     public LevelSelectionRig(int count = 5)
     {
+        Music = MuitipleMusicManager.AudioInstance is null ? new MusicRig() : null;
         var root = World.Current!.CreateStaged("Level Selection");
         Outer = MenuParts.Panel(root, "Levelselectionpanel", active: true);
         Levels = MenuParts.Panel(Outer, "Mode_0_levels_Panal");
@@ -32,6 +34,8 @@ internal sealed class LevelSelectionRig
         Screen.NoInternetPanel = Message;
         World.Current!.Release(root);
     }
+
+    public MusicRig? Music { get; }
 
     public LevelSelection Screen { get; }
 

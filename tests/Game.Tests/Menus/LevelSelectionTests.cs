@@ -105,12 +105,28 @@ public class LevelSelectionTests
     }
 
     [Fact]
-    public void TheVolumeToRestoreIsReadAtCreation()
+    public void TheScreenRestartsTheMenuTrackAtTheVolumeReadAtCreation()
     {
         using var game = new TestGame();
         game.Store.SetFloat("GameMusic", 0.3f);
+        game.Store.SetInt("MusicIndex", 1);
         var rig = new LevelSelectionRig();
         Prefs.SetFloat("GameMusic", 0.8f);
-        Assert.Equal(0.3f, rig.Screen.defaultMusicVolume);
+        game.Frames(1);
+
+        Assert.True(rig.Music!.MenuTrack.isPlaying);
+        Assert.False(rig.Music.GameTrack.isPlaying);
+        Assert.Equal(0.3f, rig.Music.MenuTrack.volume);
+        Assert.Equal(0.3f, game.SavedPrefs().GetFloat("GameMusic"));
+    }
+
+    [Fact]
+    public void ItsButtonsClick()
+    {
+        using var game = new TestGame();
+        var rig = new LevelSelectionRig();
+        game.Frames(1);
+        rig.Screen.BtnClickSound();
+        Assert.Equal(1, GameplayRig.PlaysOf("click"));
     }
 }

@@ -6,13 +6,15 @@ using Grimvale;
 namespace Game.Tests.Menus;
 
 /// <summary>
-/// The main-menu canvas with every panel it switches, built before its creation hook runs; the
-/// skip button sits inside the intro, hidden, as the scene places it.
+/// The main-menu canvas with every panel it switches, built before its creation hook runs, after
+/// the music manager the scene before placed; the skip button sits inside the intro, hidden, as the
+/// scene places it.
 /// </summary>
 internal sealed class MenuCanvasRig
 {
     public MenuCanvasRig(Action<MenuCanvasRig>? design = null)
     {
+        Music = new MusicRig();
         Root = World.Current!.CreateStaged("Main Menu");
         Menu = MenuParts.Panel(Root, "Panel_MainMenu", active: true);
         Mode = MenuParts.Panel(Root, "Panal_Mode");
@@ -48,6 +50,8 @@ internal sealed class MenuCanvasRig
         design?.Invoke(this);
         World.Current!.Release(Root);
     }
+
+    public MusicRig Music { get; }
 
     public SceneObject Root { get; }
 

@@ -71,6 +71,63 @@ public class MenuIntroTests
     }
 
     [Fact]
+    public void TheMenuTrackRestartsSilencedForTheIntroAndComesBackAtThePlayersVolume()
+    {
+        using var game = Game();
+        game.Store.SetFloat("GameMusic", 0.7f);
+        game.Store.SetInt("MusicIndex", 1);
+        var rig = new MenuCanvasRig();
+
+        game.Frames(1);
+        Assert.True(rig.Music.MenuTrack.isPlaying);
+        Assert.False(rig.Music.GameTrack.isPlaying);
+        Assert.Equal(0f, rig.Music.MenuTrack.volume);
+        Assert.Equal(0.7f, game.SavedPrefs().GetFloat("GameMusic"));
+
+        game.Frames(IntroEndFrame - 1);
+        Assert.Equal(0.7f, rig.Music.MenuTrack.volume);
+        Assert.Equal(0.7f, game.SavedPrefs().GetFloat("GameMusic"));
+    }
+
+    [Fact]
+    public void SkippingBringsTheMusicBackAtOnce()
+    {
+        using var game = Game();
+        game.Store.SetFloat("GameMusic", 0.4f);
+        var rig = new MenuCanvasRig();
+        game.Frames(SkipDueFrame);
+        rig.Skip.Press();
+        Assert.Equal(0.4f, rig.Music.MenuTrack.volume);
+    }
+
+    [Fact]
+    public void ALaterVisitPlaysTheMenuTrackFromItsStartAtTheStoredVolume()
+    {
+        using var game = Game();
+        game.Store.SetInt("CutscenePlayed", 1);
+        game.Store.SetFloat("GameMusic", 0.6f);
+        var rig = new MenuCanvasRig();
+        game.Frames(1);
+        Assert.True(rig.Music.MenuTrack.isPlaying);
+        Assert.Equal(2, GameplayRig.PlaysOf("menu music"));
+        Assert.Equal(0.6f, rig.Music.MenuTrack.volume);
+    }
+
+    [Fact]
+    public void TheClickPlaysWhenThereIsAMusicManagerAndIsSkippedWhenThereIsNone()
+    {
+        using var game = Game();
+        var rig = new MenuCanvasRig();
+        game.Frames(1);
+        rig.Canvas.ButtonClick();
+        Assert.Equal(1, GameplayRig.PlaysOf("click"));
+
+        MuitipleMusicManager.AudioInstance = null;
+        rig.Canvas.ButtonClick();
+        Assert.Equal(1, GameplayRig.PlaysOf("click"));
+    }
+
+    [Fact]
     public void TheMenuStartsAtNormalSpeed()
     {
         using var game = Game();

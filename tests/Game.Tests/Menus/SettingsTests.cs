@@ -79,6 +79,27 @@ public class SettingsTests
     }
 
     [Fact]
+    public void WithTheMusicManagerTheSlidersChangeTheMusicAndTheClickAtOnce()
+    {
+        using var game = new TestGame();
+        var music = new MusicRig();
+        var rig = new SettingsRig();
+        rig.Show();
+        game.Frames(1);
+
+        rig.Music.value = 0.2f;
+        rig.Effects.value = 0.35f;
+        rig.Volumes.ButtonClick();
+
+        Assert.Equal(0.2f, music.MenuTrack.volume);
+        Assert.Equal(0.2f, music.GameTrack.volume);
+        Assert.True(music.MenuTrack.isPlaying);
+        Assert.Equal(0.35f, music.Click.volume);
+        Assert.Equal(0.2f, game.SavedPrefs().GetFloat("GameMusic"));
+        Assert.Equal(1, GameplayRig.PlaysOf("click"));
+    }
+
+    [Fact]
     public void AHiddenPanelStopsListeningAndShowingItAgainListensOnce()
     {
         using var game = new TestGame();
