@@ -89,7 +89,11 @@ public sealed class LevelSelection : Component
     public void Plus()
     {
         if (Application.IsNetworkReachable)
+        {
+            // The reward panel asks the ads facade for its video, so the facade exists before it opens.
+            _ = AdsManager.Instance;
             RewardPanel.SetActive(true);
+        }
         else
             MenuMessage.Show(NoInternetPanel, MenuMessage.NoInternet);
     }

@@ -63,6 +63,7 @@ public sealed class MainMenuCanvas : Component
             CallLater(nameof(ShowSkipButton), SkipButtonDelay);
             StartSequence(PlayCutscene());
         }
+        AdsManager.Instance.ShowBannerTop();
     }
 
     protected override void OnFrame() => TotalMoney.text = coins.Current();
@@ -165,6 +166,21 @@ public sealed class MainMenuCanvas : Component
     public void Moreus() => Application.OpenUrl(MoreUsLink);
 
     public void Rateus() => Application.OpenUrl(RateUsLink);
+
+    /// <summary>Opens the offer of coins for a video, or says why there is none.</summary>
+    public void Plus()
+    {
+        var reachable = Application.IsNetworkReachable;
+        var message = PlusMessage(reachable, reachable && AdsManager.Instance.CheckRewardedVideo());
+        if (message is null)
+            RewardPanel.SetActive(true);
+        else
+            MenuMessage.Show(NoInternetPanel, message);
+    }
+
+    /// <summary>What the plus button says instead of opening the reward panel; null when the panel opens.</summary>
+    public static string? PlusMessage(bool reachable, bool videoReady) =>
+        !reachable ? MenuMessage.NoInternet : videoReady ? null : MenuMessage.AdNotAvailable;
 
     public void ButtonClick() => MuitipleMusicManager.AudioInstance?.PlayClickSound();
 
