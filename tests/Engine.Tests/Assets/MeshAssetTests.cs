@@ -16,7 +16,9 @@ public class MeshAssetTests
     [InlineData("mesh:cylinder", 1f, 1f, 1f)]
     [InlineData("mesh:capsule", 1f, 2f, 1f)]
     [InlineData("mesh:cone", 1f, 1f, 1f)]
+    [InlineData("mesh:gable", 1f, 1f, 1f)]
     [InlineData("mesh:box:4x3x0.2", 4f, 3f, 0.2f)]
+    [InlineData("mesh:gable:8x3x0.2", 8f, 3f, 0.2f)]
     [InlineData("mesh:plane:6x2.5", 6f, 0f, 2.5f)]
     public void Names_give_meshes_of_their_size_centred_on_the_origin(string name, float x, float y, float z)
     {
@@ -52,6 +54,7 @@ public class MeshAssetTests
     [InlineData("mesh:box:2x-1x1", "WxHxD")]
     [InlineData("mesh:plane:ax3", "WxD")]
     [InlineData("mesh:plane:", "WxD")]
+    [InlineData("mesh:gable:2x1", "WxHxD")]
     public void A_malformed_size_explains_the_form(string name, string form)
     {
         var e = Assert.Throws<FormatException>(() => meshes.Find(name));

@@ -7,8 +7,9 @@ namespace Engine.Scenes.Assets;
 
 /// <summary>
 /// Procedural meshes by name. <c>mesh:box</c>, <c>mesh:plane</c>, <c>mesh:quad</c>, <c>mesh:sphere</c>,
-/// <c>mesh:cylinder</c>, <c>mesh:cone</c> are one metre across (the capsule is 1 wide and 2 tall) and
-/// are sized by the object's scale. <c>mesh:box:WxHxD</c> and <c>mesh:plane:WxD</c> are built at that
+/// <c>mesh:cylinder</c>, <c>mesh:cone</c>, <c>mesh:gable</c> (a triangular prism, apex up) are one metre
+/// across (the capsule is 1 wide and 2 tall) and are sized by the object's scale.
+/// <c>mesh:box:WxHxD</c>, <c>mesh:gable:WxHxD</c> and <c>mesh:plane:WxD</c> are built at that
 /// size with texture coordinates in metres, so a repeating texture keeps its size on every wall.
 /// Each name is built once and shared, so repeats can be merged or instanced.
 /// </summary>
@@ -30,13 +31,13 @@ public sealed class MeshAssets
         var size = colon < 0 ? null : body[(colon + 1)..];
         if (!IsShape(shape, size is not null))
             return null;
-        var dimensions = size is null ? null : ParseSize(name, size, shape == "box" ? 3 : 2);
+        var dimensions = size is null ? null : ParseSize(name, size, shape == "plane" ? 2 : 3);
         return cache.GetOrAdd(name, key => new Lazy<Mesh>(() => new Mesh(Build(shape, dimensions), key))).Value;
     }
 
     private static bool IsShape(string shape, bool sized) => sized
-        ? shape is "box" or "plane"
-        : shape is "box" or "plane" or "quad" or "sphere" or "cylinder" or "capsule" or "cone";
+        ? shape is "box" or "plane" or "gable"
+        : shape is "box" or "plane" or "quad" or "sphere" or "cylinder" or "capsule" or "cone" or "gable";
 
     private static MeshData Build(string shape, float[]? size) => shape switch
     {
@@ -44,6 +45,8 @@ public sealed class MeshAssets
         "box" => MeshPrimitives.Box(Vector3.One),
         "plane" when size is not null => MeshPrimitives.Plane(size[0], size[1], 1, uvsInWorldUnits: true),
         "plane" => MeshPrimitives.Plane(1f, 1f),
+        "gable" when size is not null => GableMesh.Build(new Vector3(size[0], size[1], size[2]), uvsInWorldUnits: true),
+        "gable" => GableMesh.Build(Vector3.One, uvsInWorldUnits: false),
         "quad" => MeshPrimitives.Quad(),
         "sphere" => MeshPrimitives.Sphere(0.5f, 20, 12),
         "cylinder" => MeshPrimitives.Cylinder(0.5f, 1f, 16),
