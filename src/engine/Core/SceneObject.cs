@@ -219,21 +219,44 @@ public sealed class SceneObject
         RefreshActivity();
     }
 
+    /// <summary>
+    /// Brings the whole subtree's activity up to date first, then runs the hooks in hierarchy order, so a
+    /// creation hook already sees its active children. Hooks that toggle or move objects meanwhile are
+    /// safe: an object whose state changed again is left to the call that changed it.
+    /// </summary>
     private void RefreshActivity()
+    {
+        var changed = World.ActivationBuffer;
+        var start = changed.Count;
+        MarkActivity(changed);
+        var end = changed.Count;
+        for (var i = start; i < end; i++)
+        {
+            var (o, active) = changed[i];
+            if (o.ActiveInHierarchy != active || o.IsDestroyed)
+                continue;
+            for (var c = 0; c < o.components.Count; c++)
+            {
+                if (o.ActiveInHierarchy != active)
+                    break;
+                if (active)
+                    World.ActivateComponent(o.components[c]);
+                else
+                    World.DeactivateComponent(o.components[c]);
+            }
+        }
+        changed.RemoveRange(start, changed.Count - start);
+    }
+
+    private void MarkActivity(List<(SceneObject, bool)> changed)
     {
         var parent = Transform.Parent?.SceneObject;
         var shouldBeActive = activeSelf && (parent?.ActiveInHierarchy ?? !Staged);
         if (shouldBeActive == ActiveInHierarchy)
             return;
         ActiveInHierarchy = shouldBeActive;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (shouldBeActive)
-                World.ActivateComponent(components[i]);
-            else
-                World.DeactivateComponent(components[i]);
-        }
+        changed.Add((this, shouldBeActive));
         for (var i = 0; i < Transform.ChildCount; i++)
-            Transform.GetChild(i).SceneObject.RefreshActivity();
+            Transform.GetChild(i).SceneObject.MarkActivity(changed);
     }
 }

@@ -16,6 +16,8 @@ public sealed partial class World : IDisposable
     private readonly List<Component> componentDestroyQueue = new();
     private readonly List<(object Target, double Due)> delayedDestroys = new();
     private readonly List<SceneObject> subtreeBuffer = new();
+
+    internal List<(SceneObject Object, bool Active)> ActivationBuffer { get; } = new();
     private readonly Dictionary<Type, WorldService> services = new();
     private readonly List<IInputPhase> inputPhases = new();
     private readonly List<IFixedStepPhase> fixedPhases = new();

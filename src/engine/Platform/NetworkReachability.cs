@@ -27,6 +27,10 @@ public sealed class NetworkReachability
     {
     }
 
+    /// <summary>A fixed answer, for tests and tools that must not depend on the machine's network.</summary>
+    public static NetworkReachability Fixed(bool reachable) =>
+        new(() => reachable, () => 0L, _ => { }, TimeSpan.FromDays(1)) { Offline = !reachable };
+
     /// <param name="probe">Answers whether the network is reachable; may run on a background thread.</param>
     /// <param name="nowMilliseconds">A monotonic clock.</param>
     /// <param name="runInBackground">Runs a refresh off the caller's thread.</param>

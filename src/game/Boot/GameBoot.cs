@@ -31,10 +31,20 @@ public static class GameBoot
         using var fileLog = OpenLogFile(options.LogPath);
         if (fileLog is not null)
             world.Log.AddSink(fileLog);
+        var input = LoadInputScript(options.InputScript);
+        var session = Prepare(world, options);
+        return options.Headless ? RunHeadless(world, options, input, session) : RunWindow(world, options, input, session);
+    }
+
+    /// <summary>
+    /// Sets up everything a game world needs before its first scene: random seed, preferences,
+    /// application services, simulated SDKs, sound and asset libraries, scene manager and navigation.
+    /// Tests and benchmarks use it to run the real game in-process.
+    /// </summary>
+    public static GameSession Prepare(World world, GameOptions options)
+    {
         if (options.Seed is { } seed)
             world.Random.Seed(seed);
-
-        var input = LoadInputScript(options.InputScript);
         var store = Prefs.Install(world, options.PrefsPath);
         if (options.Level is { } level)
             store.SetInt("CurrentLevel", level);
@@ -53,12 +63,29 @@ public static class GameBoot
         scenes.SetDesignerOverrides(options.Overrides);
         scenes.BackgroundReading = !options.Headless;
         world.GetService<SceneNavigation>();
-
-        return options.Headless ? RunHeadless(world, options, input, app, sdk) : RunWindow(world, options, input, app, sdk);
+        return new GameSession(world, store, app, sdk);
     }
 
-    private static int RunHeadless(World world, GameOptions options, InputScript? input, ApplicationService app, SdkHost sdk)
+    /// <summary>Opens the scene the options name, or the first of the build list; false (errors logged) when it fails.</summary>
+    public static bool OpenFirstScene(World world, string? requested)
     {
+        var scenes = world.GetService<SceneManager>();
+        var name = requested ?? scenes.BuildScenes.FirstOrDefault();
+        if (name is null)
+        {
+            world.Log.Write(LogLevel.Error, "assets/build.json lists no scenes and no --scene was given");
+            return false;
+        }
+        var load = scenes.LoadScene(name);
+        if (!load.Failed)
+            return true;
+        world.Log.Write(LogLevel.Error, $"The scene '{name}' could not be opened");
+        return false;
+    }
+
+    private static int RunHeadless(World world, GameOptions options, InputScript? input, GameSession session)
+    {
+        var (app, sdk) = (session.Application, session.Sdk);
         var host = new HeadlessHost(new HeadlessOptions { FrameStep = options.FixedDelta, Input = input, Screenshots = options.Screenshots });
         host.Attach(world);
         host.Suspender = sdk;
@@ -69,8 +96,9 @@ public static class GameBoot
         return ExitOk;
     }
 
-    private static int RunWindow(World world, GameOptions options, InputScript? input, ApplicationService app, SdkHost sdk)
+    private static int RunWindow(World world, GameOptions options, InputScript? input, GameSession session)
     {
+        var (app, sdk) = (session.Application, session.Sdk);
         var host = new RaylibHost(new RaylibHostOptions
         {
             Fullscreen = options.Fullscreen,
@@ -119,22 +147,6 @@ public static class GameBoot
         settings.Offline |= options.Offline;
         settings.Autoplay |= options.Headless;
         return SdkHost.Install(world, settings);
-    }
-
-    private static bool OpenFirstScene(World world, string? requested)
-    {
-        var scenes = world.GetService<SceneManager>();
-        var name = requested ?? scenes.BuildScenes.FirstOrDefault();
-        if (name is null)
-        {
-            world.Log.Write(LogLevel.Error, "assets/build.json lists no scenes and no --scene was given");
-            return false;
-        }
-        var load = scenes.LoadScene(name);
-        if (!load.Failed)
-            return true;
-        world.Log.Write(LogLevel.Error, $"The scene '{name}' could not be opened");
-        return false;
     }
 
     private static void ReportRun(World world, int frames)

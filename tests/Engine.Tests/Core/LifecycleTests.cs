@@ -62,6 +62,19 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void CreationHookOfAParentSeesItsActiveChildren()
+    {
+        using var world = TestWorlds.Create();
+        var root = world.CreateStaged("root");
+        var seeker = root.AddComponent<ChildSeeker>();
+        var child = new SceneObject("child");
+        child.Transform.SetParent(root.Transform);
+        var log = child.AddComponent<HookLog>();
+        world.Release(root);
+        Assert.Same(log, seeker.FoundAtCreation);
+    }
+
+    [Fact]
     public void DisabledComponentSkipsFramesAndKeepsItsSequences()
     {
         using var world = TestWorlds.Create();
@@ -166,6 +179,13 @@ public class LifecycleTests
         Assert.False(keep.IsDestroyed);
         Assert.True(gone.IsDestroyed);
         Assert.Single(world.Objects);
+    }
+
+    private sealed class ChildSeeker : Component
+    {
+        public HookLog? FoundAtCreation { get; private set; }
+
+        protected internal override void OnCreate() => FoundAtCreation = GetComponentInChildren<HookLog>();
     }
 
     private sealed class Thrower : Component

@@ -43,6 +43,15 @@ public sealed class FieldBindingTests : IDisposable
         { "label", "null", null! },
     };
 
+    [Fact]
+    public void A_class_key_frees_type_to_be_a_field()
+    {
+        fx.Load("""{ "id": "p", "components": [ { "class": "BindProbe", "type": "spot", "count": 2 } ] }""");
+
+        var probe = fx.Get<BindProbe>("p");
+        Assert.Equal(("spot", 2), (probe.type, probe.count));
+    }
+
     [Theory]
     [MemberData(nameof(Values))]
     public void Binds_each_value_kind(string field, string json, object expected)

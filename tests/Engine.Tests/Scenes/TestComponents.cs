@@ -50,6 +50,8 @@ public sealed class ProbeLevel
 /// <summary>A component with a field of every kind scene data can set.</summary>
 public sealed class BindProbe : Component
 {
+    public string type = "";
+
     public int count;
     public float ratio = 0.25f;
     public double precise;

@@ -10,14 +10,18 @@ namespace Engine.Scenes;
 /// </summary>
 internal static class FieldBinder
 {
-    /// <summary>Binds every key of <paramref name="json"/>; with <paramref name="skipComponentKeys"/> the keys "type" and "id" name the component instead.</summary>
+    /// <summary>
+    /// Binds every key of <paramref name="json"/>; with <paramref name="skipComponentKeys"/> the class key
+    /// ("type", or "class" when given) and "id" name the component instead.
+    /// </summary>
     public static bool BindFields(object target, JsonElement json, BindContext ctx, string prefix, bool skipComponentKeys)
     {
         var members = TypeMembers.For(target.GetType());
+        var classKey = skipComponentKeys ? SpecReader.ComponentClassKey(json) : null;
         var ok = true;
         foreach (var p in json.EnumerateObject())
         {
-            if (skipComponentKeys && p.Name is "type" or "id")
+            if (skipComponentKeys && (p.Name == classKey || p.Name == "id"))
                 continue;
             var path = prefix + p.Name;
             if (!members.TryGet(p.Name, out var member))

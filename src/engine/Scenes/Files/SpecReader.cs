@@ -157,9 +157,9 @@ internal sealed class SpecReader(LoadErrors errors, PrefabLibrary prefabs, IRead
         }
         foreach (var item in array.EnumerateArray())
         {
-            if (item.ValueKind != JsonValueKind.Object || !item.TryGetProperty("type", out var t) || t.ValueKind != JsonValueKind.String)
+            if (item.ValueKind != JsonValueKind.Object || !TryGetClassName(item, out var t))
             {
-                Error(owner, "components", JsonValues.Expected("a component {\"type\": \"ClassName\", …fields}", item));
+                Error(owner, "components", JsonValues.Expected("a component {\"type\": \"ClassName\", …fields} (or \"class\" when the component has a field named type)", item));
                 continue;
             }
             var typeName = t.GetString()!;
@@ -178,6 +178,13 @@ internal sealed class SpecReader(LoadErrors errors, PrefabLibrary prefabs, IRead
             owner.Components.Add(new ComponentSpec(typeName, type is { IsAbstract: false } ? type : null, id, item));
         }
     }
+
+    /// <summary>The class comes from "class" when present (so "type" can be a field), else from "type".</summary>
+    internal static bool TryGetClassName(JsonElement component, out JsonElement name) =>
+        (component.TryGetProperty(ComponentClassKey(component), out name)) && name.ValueKind == JsonValueKind.String;
+
+    internal static string ComponentClassKey(JsonElement component) =>
+        component.TryGetProperty("class", out _) ? "class" : "type";
 
     private void ReadOverrides(JsonElement json, ObjectSpec spec)
     {

@@ -1,0 +1,65 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Input;
+using Engine.Platform;
+using Grimvale;
+
+public sealed partial class GameManager
+{
+    public const float FirstLevelEndCutscene = 13f;
+    public const float SecondLevelEndCutscene = 10f;
+    public const int CutsceneCoins = 500;
+
+    /// <summary>Called by the level's task: mutes the music and plays the level's end.</summary>
+    public void EndLevel()
+    {
+        Music.MuteMusic();
+        StartSequence(LevelEndSequence());
+    }
+
+    public void GameWin()
+    {
+        HeroPlayerScript.Instance!.DeactivatePlayer();
+        TouchpadFPSLook.Instance!.Enabled = false;
+        Cursor.lockState = CursorLockMode.Confined;
+        Cursor.visible = true;
+        GameWinPanel.SetActive(true);
+        UnlockNextLevel();
+        EndGameObejctDisable();
+        Music.SetGameMusicVolume(defaultMusicVolume);
+    }
+
+    /// <summary>Called when the level timer runs out.</summary>
+    public void GameOver()
+    {
+        GameCanvas.Instance!.Show_GameOverPanel();
+        EndGameObejctDisable();
+    }
+
+    private IEnumerator LevelEndSequence()
+    {
+        if (currentLevel == 0 && levelEndScenes[0] is { } firstEnd)
+        {
+            firstEnd.SetActive(true);
+            yield return Wait.Seconds(FirstLevelEndCutscene);
+            firstEnd.SetActive(false);
+            AddMoney(CutsceneCoins);
+        }
+        if (currentLevel == 1 && levelEndScenes[1] is { } secondEnd)
+        {
+            secondEnd.SetActive(true);
+            yield return Wait.Seconds(SecondLevelEndCutscene);
+            secondEnd.SetActive(false);
+            AddMoney(CutsceneCoins);
+        }
+        GameWin();
+    }
+
+    /// <summary>Winning the highest unlocked level unlocks the next; replaying an earlier one never lowers it.</summary>
+    private void UnlockNextLevel()
+    {
+        if (currentLevel >= Prefs.GetInt(PrefKeys.Mode0LevelButtons, 0))
+            Prefs.SetInt(PrefKeys.Mode0LevelButtons, currentLevel + 1);
+        Prefs.Save();
+    }
+}

@@ -1,0 +1,20 @@
+using Grimvale;
+
+namespace Game.Tests.Fixtures;
+
+/// <summary>Clears the game's static instances, so no test sees another test's objects.</summary>
+internal static class Singletons
+{
+    public static void Reset()
+    {
+        MuitipleMusicManager.AudioInstance = null;
+        GameManager.instence = null;
+        GameCanvas.Instance = null;
+        HeroPlayerScript.Instance = null;
+        GrimvaleGameManager.Instance = null;
+        TouchpadFPSLook.Instance = null;
+        SimpleJoystick.Instance = null;
+        Touchpad.Instance = null;
+        AudioManager.Instance = null;
+    }
+}
