@@ -52,12 +52,8 @@ public sealed class HeadlessHost
         {
             while (ran < frames && !(quitRequested?.Invoke() ?? false))
             {
-                if (Suspender is { IsSuspending: true } suspender)
-                    suspender.RunSuspendedFrame(options.FrameStep, null);
-                else
-                    world.RunFrame(options.FrameStep);
+                RunOneFrame(world);
                 ran++;
-                FramesRun++;
             }
         }
         finally
@@ -71,9 +67,15 @@ public sealed class HeadlessHost
     public void Step(World world, int frames = 1)
     {
         for (var i = 0; i < frames; i++)
-        {
+            RunOneFrame(world);
+    }
+
+    private void RunOneFrame(World world)
+    {
+        if (Suspender is { IsSuspending: true } suspender)
+            suspender.RunSuspendedFrame(options.FrameStep, null);
+        else
             world.RunFrame(options.FrameStep);
-            FramesRun++;
-        }
+        FramesRun++;
     }
 }
