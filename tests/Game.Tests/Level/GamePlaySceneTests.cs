@@ -1,6 +1,7 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.Input;
+using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI;
 using Grimvale;
@@ -39,8 +40,28 @@ public class GamePlaySceneTests
         Assert.False(manager.fadeImage!.SceneObject.ActiveSelf);
         var marker = manager.levelPlayerPos[level].Transform;
         var body = HeroPlayerScript.Instance!.Transform.Position;
-        Assert.InRange(Flat(body - marker.Position).Length(), 0f, 0.1f);
+        Assert.InRange((body - marker.Position).Length(), 0f, 0.15f);
         Assert.InRange(MathEx.DeltaAngle(TouchpadFPSLook.Instance!.Transform.EulerAngles.Y, marker.EulerAngles.Y), -1f, 1f);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void EveryStartMarkerStandsOnFloorThePlayerWalksOn(int level)
+    {
+        using var game = new BootedGame(level);
+        game.Open("GamePlay");
+        game.Frames(1);
+        var marker = GameManager.instence!.levelPlayerPos[level].Transform.Position;
+        var ground = HeroPlayerScript.Instance!.firstPersonController.GroundLayers;
+
+        var onFloor = Physics.Raycast(marker, -System.Numerics.Vector3.UnitY, out var hit, 0.5f, ground, QueryTriggers.Ignore);
+
+        Assert.True(onFloor, $"nothing to stand on within 0.5 m under level {level}'s marker at {marker}");
+        Assert.InRange(marker.Y - hit.point.Y, 0f, 0.1f);
     }
 
     [Theory]
@@ -231,8 +252,6 @@ public class GamePlaySceneTests
         Assert.True(walked.Z > 0.5f, $"walked {walked}");
         Assert.True(TouchpadFPSLook.Instance.h - yaw > 3f, $"turned {TouchpadFPSLook.Instance.h - yaw}°");
     }
-
-    private static System.Numerics.Vector2 Flat(System.Numerics.Vector3 v) => new(v.X, v.Z);
 
     private static bool IsUnset(object? value) => value switch
     {
