@@ -157,5 +157,27 @@ public class MenuScenesTests
         Assert.Empty(menu.Problems);
     }
 
+    [Fact]
+    public void FromTheSplashThroughTheIntroAndTheMenusIntoTheFirstNight()
+    {
+        using var menu = new MenuScene("Splash", "frame 320 key tap Space\nframe 340 key tap Enter\nframe 460 key tap Alpha1\n",
+            p => p.SetInt("CutscenePlayed", 1));
+        var scenes = menu.World.GetService<SceneManager>();
+        menu.Frames(200);
+        Assert.Equal("MainMenu", scenes.ActiveSceneName);
+        Assert.True(MenuScene.Named("GameIntroCutscene").ActiveSelf);
+        Assert.Single(World.Current!.Objects, o => o.Name == "MusicManager" && !o.IsDestroyed);
+
+        menu.Frames(130);
+        Assert.True(MenuScene.Named("Panel_MainMenu").ActiveInHierarchy);
+        menu.Frames(110);
+        Assert.Equal("VehicalSelection", scenes.ActiveSceneName);
+        menu.Frames(120);
+        Assert.Equal("GamePlay", scenes.ActiveSceneName);
+        Assert.Equal(0, Prefs.GetInt("CurrentLevel", -1));
+        Assert.Equal(1, Prefs.GetInt("CutscenePlayed"));
+        Assert.DoesNotContain(menu.Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
     private static float TextAlpha(string name) => MenuScene.Named(name).GetComponent<Text>()!.color.A;
 }
