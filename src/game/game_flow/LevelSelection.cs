@@ -95,7 +95,9 @@ public sealed class LevelSelection : Component
             RewardPanel.SetActive(true);
         }
         else
+        {
             MenuMessage.Show(NoInternetPanel, MenuMessage.NoInternet);
+        }
     }
 
     /// <summary>The loading screen, after turning the sound back on and the time scale back to 1.</summary>

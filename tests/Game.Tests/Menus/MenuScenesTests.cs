@@ -1,5 +1,7 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Platform;
+using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 
@@ -9,6 +11,9 @@ namespace Game.Tests.Menus;
 public class MenuScenesTests
 {
     private const int Second = 16;
+
+    /// <summary>The middle of the house's front, where the intro's camera closes in.</summary>
+    private static readonly Vector3 House = new(11f, 4f, 7f);
 
     [Theory]
     [InlineData("MainMenu")]
@@ -39,12 +44,22 @@ public class MenuScenesTests
     public void TheIntroPlaysItsCaptionsAndTitleAndHandsOverToTheMenuAfterThirtyTwoAndAHalfSeconds()
     {
         using var menu = new MenuScene("MainMenu");
-        menu.Frames(6 * Second);
+        var camera = MenuScene.Named("Intro Camera").Transform;
+        var start = camera.Position;
+        var lightning = MenuScene.Named("Intro Lightning").GetComponent<Light>()!;
+        var brightest = 0f;
+        for (var frame = 0; frame < 7 * Second; frame++)
+        {
+            menu.Frames(1);
+            brightest = MathF.Max(brightest, lightning.intensity);
+        }
+        Assert.True(brightest > 1f);
         Assert.True(TextAlpha("Caption 1") > 0.9f);
         Assert.True(TextAlpha("Title") < 0.01f);
 
-        menu.Frames(24 * Second);
+        menu.Frames(23 * Second);
         Assert.True(TextAlpha("Title") > 0.9f);
+        Assert.True(Vector3.Distance(camera.Position, House) < Vector3.Distance(start, House) - 20f);
         Assert.False(MenuScene.Named("Panel_MainMenu").ActiveSelf);
 
         menu.Frames(3 * Second);
@@ -140,6 +155,28 @@ public class MenuScenesTests
         menu.Frames(2);
         Assert.True(MenuScene.Named("Panel_MainMenu").ActiveInHierarchy);
         Assert.Empty(menu.Problems);
+    }
+
+    [Fact]
+    public void FromTheSplashThroughTheIntroAndTheMenusIntoTheFirstNight()
+    {
+        using var menu = new MenuScene("Splash", "frame 320 key tap Space\nframe 340 key tap Enter\nframe 460 key tap Alpha1\n",
+            p => p.SetInt("CutscenePlayed", 1));
+        var scenes = menu.World.GetService<SceneManager>();
+        menu.Frames(200);
+        Assert.Equal("MainMenu", scenes.ActiveSceneName);
+        Assert.True(MenuScene.Named("GameIntroCutscene").ActiveSelf);
+        Assert.Single(World.Current!.Objects, o => o.Name == "MusicManager" && !o.IsDestroyed);
+
+        menu.Frames(130);
+        Assert.True(MenuScene.Named("Panel_MainMenu").ActiveInHierarchy);
+        menu.Frames(110);
+        Assert.Equal("VehicalSelection", scenes.ActiveSceneName);
+        menu.Frames(120);
+        Assert.Equal("GamePlay", scenes.ActiveSceneName);
+        Assert.Equal(0, Prefs.GetInt("CurrentLevel", -1));
+        Assert.Equal(1, Prefs.GetInt("CutscenePlayed"));
+        Assert.DoesNotContain(menu.Log.Entries, e => e.Level == LogLevel.Error);
     }
 
     private static float TextAlpha(string name) => MenuScene.Named(name).GetComponent<Text>()!.color.A;

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Input;
 using Engine.UI;
 using Game.Tests.Fixtures;
 
@@ -12,12 +13,12 @@ public class ModalPanelTests
         using var game = new TestGame("frame 3 key tap Escape\nframe 6 key tap Escape\n");
         var pressed = new List<string>();
         var canvas = UiBuild.Canvas();
-        var back = Button(canvas, "Back", Engine.Input.Key.Escape, pressed);
-        var disabled = Button(canvas, "Disabled", Engine.Input.Key.None, pressed);
+        var back = Button(canvas, "Back", Key.Escape, pressed);
+        var disabled = Button(canvas, "Disabled", Key.None, pressed);
         disabled.interactable = false;
         var dialog = UiBuild.Child(canvas, "Dialog", active: false);
         dialog.AddComponent<ModalPanel>();
-        var close = Button(dialog, "Close", Engine.Input.Key.Escape, pressed);
+        var close = Button(dialog, "Close", Key.Escape, pressed);
         close.onClick.AddListener(() => dialog.SetActive(false));
 
         game.Frames(1);
@@ -35,7 +36,7 @@ public class ModalPanelTests
         Assert.Equal(["Close", "Back"], pressed);
     }
 
-    private static Button Button(SceneObject parent, string name, Engine.Input.Key key, List<string> pressed)
+    private static Button Button(SceneObject parent, string name, Key key, List<string> pressed)
     {
         var button = UiBuild.Child(parent, name).AddComponent<Button>();
         button.shortcut = key;
