@@ -43,7 +43,8 @@ internal sealed class Playthrough : IDisposable
 
     public string? Scene => World.GetService<SceneManager>().ActiveSceneName;
 
-    public void Frames(int count) => host.Step(World, count);
+    /// <summary>Runs frames as the game's loop does: while a full-screen ad shows, only the ad's frames run.</summary>
+    public void Frames(int count) => host.Run(World, count);
 
     public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds * 60f));
 

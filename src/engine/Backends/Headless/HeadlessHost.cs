@@ -63,11 +63,14 @@ public sealed class HeadlessHost
         return ran;
     }
 
-    /// <summary>Runs frames without the shutdown hook (tests stepping a world).</summary>
+    /// <summary>Runs world frames without the shutdown hook and without suspension (tests stepping a world).</summary>
     public void Step(World world, int frames = 1)
     {
         for (var i = 0; i < frames; i++)
-            RunOneFrame(world);
+        {
+            world.RunFrame(options.FrameStep);
+            FramesRun++;
+        }
     }
 
     private void RunOneFrame(World world)
