@@ -52,12 +52,8 @@ public sealed class HeadlessHost
         {
             while (ran < frames && !(quitRequested?.Invoke() ?? false))
             {
-                if (Suspender is { IsSuspending: true } suspender)
-                    suspender.RunSuspendedFrame(options.FrameStep, null);
-                else
-                    world.RunFrame(options.FrameStep);
+                RunOneFrame(world);
                 ran++;
-                FramesRun++;
             }
         }
         finally
@@ -67,7 +63,7 @@ public sealed class HeadlessHost
         return ran;
     }
 
-    /// <summary>Runs frames without the shutdown hook (tests stepping a world).</summary>
+    /// <summary>Runs world frames without the shutdown hook and without suspension (tests stepping a world).</summary>
     public void Step(World world, int frames = 1)
     {
         for (var i = 0; i < frames; i++)
@@ -75,5 +71,14 @@ public sealed class HeadlessHost
             world.RunFrame(options.FrameStep);
             FramesRun++;
         }
+    }
+
+    private void RunOneFrame(World world)
+    {
+        if (Suspender is { IsSuspending: true } suspender)
+            suspender.RunSuspendedFrame(options.FrameStep, null);
+        else
+            world.RunFrame(options.FrameStep);
+        FramesRun++;
     }
 }

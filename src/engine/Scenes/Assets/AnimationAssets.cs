@@ -40,6 +40,8 @@ public sealed class AnimationAssets
     /// <exception cref="AssetFileException">The file is malformed.</exception>
     public AnimationClip? FindClip(string name)
     {
+        if (clips.TryGetValue(name, out var known))
+            return known.Value;
         if (!AssetPaths.IsValidName(name) || !files.Exists(ClipFile(name)))
             return null;
         return clips.GetOrAdd(name, key => new Lazy<AnimationClip>(() => ReadClip(key))).Value;
@@ -49,6 +51,8 @@ public sealed class AnimationAssets
     /// <exception cref="AssetFileException">The file, or a clip it names, is malformed.</exception>
     public AnimatorController? FindController(string name)
     {
+        if (controllers.TryGetValue(name, out var known))
+            return known.Value;
         if (!AssetPaths.IsValidName(name) || !files.Exists(ControllerFile(name)))
             return null;
         return controllers.GetOrAdd(name, key => new Lazy<AnimatorController>(() => ReadController(key))).Value;

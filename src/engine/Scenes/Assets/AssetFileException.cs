@@ -7,11 +7,8 @@ public sealed class AssetFileException : Exception
         : base(field is null ? $"{file}: {message}" : $"{file}: field \"{field}\": {message}")
     {
         File = file;
-        Field = field;
     }
 
     /// <summary>The file's path under the assets folder, with '/' separators.</summary>
     public string File { get; }
-
-    public string? Field { get; }
 }

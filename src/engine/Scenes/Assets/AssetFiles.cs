@@ -5,16 +5,14 @@ namespace Engine.Scenes.Assets;
 /// <summary>Reads the JSON asset files of one assets folder (comments and trailing commas allowed).</summary>
 internal sealed class AssetFiles(string root)
 {
-    public string Root { get; } = root;
-
-    public bool Exists(string relative) => File.Exists(AssetPaths.Full(Root, relative));
+    public bool Exists(string relative) => File.Exists(AssetPaths.Full(root, relative));
 
     /// <summary>The file's text; a file that cannot be read is an <see cref="AssetFileException"/>.</summary>
     public string ReadText(string relative)
     {
         try
         {
-            return File.ReadAllText(AssetPaths.Full(Root, relative));
+            return File.ReadAllText(AssetPaths.Full(root, relative));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

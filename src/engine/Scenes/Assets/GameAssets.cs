@@ -13,15 +13,12 @@ public sealed class GameAssets
     private GameAssets(string assetRoot)
     {
         var files = new AssetFiles(assetRoot);
-        Root = assetRoot;
         Meshes = new MeshAssets();
         Textures = new TextureAssets(files);
         Materials = new MaterialAssets(files, Textures);
         Animations = new AnimationAssets(files);
         Sprites = new SpriteAssets(Textures);
     }
-
-    public string Root { get; }
 
     public MeshAssets Meshes { get; }
 

@@ -37,6 +37,8 @@ public sealed class MaterialAssets
     /// <exception cref="AssetFileException">The file is malformed; the message names it and the field.</exception>
     public Material? Find(string name)
     {
+        if (cache.TryGetValue(name, out var known))
+            return known.Value;
         var hash = name.IndexOf('#');
         var fileName = hash < 0 ? name : name[..hash];
         if (hash == name.Length - 1 || !AssetPaths.IsValidName(fileName) || !files.Exists(FileOf(fileName)))

@@ -35,8 +35,6 @@ public sealed class TextureAssets
         return cache.GetOrAdd(name, key => new Lazy<Texture>(() => make(key))).Value;
     }
 
-    public IReadOnlyCollection<string> Names => recipes.Value.Keys;
-
     private Dictionary<string, Func<string, Texture>> ReadRecipes()
     {
         var result = new Dictionary<string, Func<string, Texture>>(StringComparer.Ordinal);

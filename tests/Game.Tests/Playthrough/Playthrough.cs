@@ -1,0 +1,139 @@
+using System.Numerics;
+using Engine.Backends.Headless;
+using Engine.Core;
+using Engine.Input;
+using Engine.Navigation;
+using Engine.Scenes;
+using Engine.UI;
+using Game.Tests.Fixtures;
+using Grimvale;
+using Grimvale.Boot;
+
+namespace Game.Tests.Playthrough;
+
+/// <summary>
+/// The real game in-process from its first scene, headless at 60 frames a second, with a test player
+/// who presses keys, clicks buttons where they are drawn and walks by the view.
+/// </summary>
+internal sealed class Playthrough : IDisposable
+{
+    private readonly HeadlessHost host;
+    private readonly string folder;
+
+    public Playthrough(params string[] overrides)
+    {
+        Singletons.Reset();
+        folder = Path.Combine(Path.GetTempPath(), "grimvale-playthrough-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        World = new World();
+        var options = new GameOptions { Headless = true, Seed = 5, PrefsPath = Path.Combine(folder, "prefs.json") };
+        options.Overrides.AddRange(overrides);
+        var session = GameBoot.Prepare(World, options);
+        host = new HeadlessHost();
+        host.Attach(World);
+        host.Suspender = session.Sdk;
+        World.GetService<InputSystem>().Backend = Input;
+        if (!GameBoot.OpenFirstScene(World, null))
+            throw new InvalidOperationException("The first scene did not open: " + Errors());
+    }
+
+    public World World { get; }
+
+    public LiveInput Input { get; } = new();
+
+    public string? Scene => World.GetService<SceneManager>().ActiveSceneName;
+
+    /// <summary>Runs frames as the game's loop does: while a full-screen ad shows, only the ad's frames run.</summary>
+    public void Frames(int count) => host.Run(World, count);
+
+    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds * 60f));
+
+    /// <summary>Runs until <paramref name="scene"/> is active and has had its first frame (its start hooks ran).</summary>
+    public void UntilScene(string scene, float maxSeconds)
+    {
+        for (var i = 0; i < maxSeconds * 60 && Scene != scene; i++)
+            Frames(1);
+        Assert.True(Scene == scene, $"'{scene}' did not open within {maxSeconds} s; the active scene is '{Scene}'. {Errors()}");
+        Frames(1);
+    }
+
+    public void Until(Func<bool> condition, float maxSeconds, string what)
+    {
+        for (var i = 0; i < maxSeconds * 60 && !condition(); i++)
+            Frames(1);
+        Assert.True(condition(), $"{what} did not happen within {maxSeconds} s. {Errors()}");
+    }
+
+    public void Tap(Key key)
+    {
+        Input.Tap(key);
+        Frames(1);
+    }
+
+    /// <summary>Presses and releases the primary button over the middle of a drawn UI element.</summary>
+    public void Click(SceneObject element)
+    {
+        var layout = element.GetComponent<RectLayout>() ?? throw new InvalidOperationException($"'{element.Name}' has no rect");
+        Assert.True(element.ActiveInHierarchy, $"'{element.Name}' is not shown");
+        Input.PressButton(layout.ScreenRect.Center);
+        Frames(1);
+        Input.ReleaseButton();
+        Frames(1);
+    }
+
+    /// <summary>Walks with W held, turning the view along the walkable path toward <paramref name="goal"/>.</summary>
+    public void WalkTo(Vector3 goal, float maxSeconds)
+    {
+        var body = HeroPlayerScript.Instance!.Transform;
+        var look = TouchpadFPSLook.Instance!;
+        var navigation = World.GetService<NavigationSystem>();
+        var corners = new List<Vector3>();
+        Input.Hold(Key.W);
+        for (var frame = 0; frame < maxSeconds * 60; frame++)
+        {
+            var here = body.Position;
+            if (Flat(goal - here).Length() < 0.5f)
+                break;
+            if (frame % 30 == 0)
+                Assert.True(navigation.TryFindPath(here, goal, corners), $"no walkable path from {here} to {goal}");
+            var next = corners.Find(c => Flat(c - here).Length() > 0.35f);
+            var to = Flat((next == default ? goal : next) - here);
+            var wantedYaw = MathF.Atan2(to.X, to.Z) * MathEx.Rad2Deg;
+            var degreesPerPixel = 0.1f * look.horizontalRotationSpeed * Engine.Platform.Prefs.GetFloat("MouseSensivity", 1f);
+            Input.MoveMouse(new Vector2(MathEx.DeltaAngle(look.h, wantedYaw) / degreesPerPixel, 0f));
+            Frames(1);
+        }
+        Input.Release(Key.W);
+        Frames(1);
+    }
+
+    public static SceneObject Descendant(SceneObject root, string name) =>
+        TryDescendant(root, name) ?? throw new InvalidOperationException($"'{root.Name}' has no descendant named '{name}'");
+
+    public void Dispose()
+    {
+        World.Dispose();
+        Singletons.Reset();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private static SceneObject? TryDescendant(SceneObject root, string name)
+    {
+        if (root.Name == name)
+            return root;
+        for (var i = 0; i < root.Transform.ChildCount; i++)
+        {
+            if (TryDescendant(root.Transform.GetChild(i).SceneObject, name) is { } found)
+                return found;
+        }
+        return null;
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    private string Errors()
+    {
+        var errors = World.Log.Recorder.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).Take(5).ToList();
+        return errors.Count == 0 ? "No errors were logged." : "Errors: " + string.Join(" | ", errors);
+    }
+}
