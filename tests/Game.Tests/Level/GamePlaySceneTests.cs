@@ -168,7 +168,7 @@ public class GamePlaySceneTests
     [Fact]
     public void TheSkipButtonEndsTheOpeningCutsceneFromTheKeyboard()
     {
-        using var game = new BootedGame(0, $"frame {8 * 16} key tap Enter");
+        using var game = new BootedGame(0, $"frame {8 * 16} key tap Space");
         game.Open("GamePlay");
         game.Frames(1);
         var manager = GameManager.instence!;
