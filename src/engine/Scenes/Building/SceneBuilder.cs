@@ -40,8 +40,8 @@ internal sealed class SceneBuilder
 
     public void Add(IEnumerable<ObjectSpec> roots)
     {
-        foreach (var spec in roots)
-            Create(spec, container.Transform, Scope);
+        foreach (var description in roots)
+            Create(description, container.Transform, Scope);
     }
 
     /// <summary>Binds every field; false when the load has errors, and then nothing built is left in the world.</summary>
@@ -96,33 +96,33 @@ internal sealed class SceneBuilder
         return roots;
     }
 
-    private SceneObject Create(ObjectSpec spec, Transform parent, IdScope scope)
+    private SceneObject Create(ObjectSpec description, Transform parent, IdScope scope)
     {
         SceneObject obj;
         IdScope? placed = null;
-        if (spec.Prefab is { } prefab)
+        if (description.Prefab is { } prefab)
         {
             placed = new IdScope();
             obj = Create(prefab.Root, parent, placed);
         }
         else
         {
-            obj = world.CreateStaged(spec.Props.Name ?? spec.Id ?? "Object");
+            obj = world.CreateStaged(description.Props.Name ?? description.Id ?? "Object");
             obj.Transform.SetParent(parent, keepWorldPose: false);
             ObjectCount++;
         }
-        if (spec.Id is { } id)
+        if (description.Id is { } id)
         {
             obj.Id = id;
             if (!scope.TryAdd(id, new ScopeEntry(obj, null, placed)))
-                errors.Add(new LoadError(spec.File, spec.Label, null, "id", "the id is used twice in this file"));
+                errors.Add(new LoadError(description.File, description.Label, null, "id", "the id is used twice in this file"));
         }
-        Apply(obj, spec.Props);
-        AddComponents(obj, spec, scope);
-        foreach (var child in spec.Children)
+        Apply(obj, description.Props);
+        AddComponents(obj, description, scope);
+        foreach (var child in description.Children)
             Create(child, obj.Transform, scope);
         if (placed is not null)
-            ApplyOverrides(spec, obj, placed, scope);
+            ApplyOverrides(description, obj, placed, scope);
         return obj;
     }
 
@@ -146,9 +146,9 @@ internal sealed class SceneBuilder
             obj.Transform.LocalScale = scale;
     }
 
-    private void AddComponents(SceneObject obj, ObjectSpec spec, IdScope scope)
+    private void AddComponents(SceneObject obj, ObjectSpec description, IdScope scope)
     {
-        foreach (var cs in spec.Components)
+        foreach (var cs in description.Components)
         {
             if (cs.Type is null)
                 continue;
@@ -159,40 +159,40 @@ internal sealed class SceneBuilder
             }
             catch (TargetInvocationException e) when (e.InnerException is not null)
             {
-                errors.Add(new LoadError(spec.File, spec.Label, cs.TypeName, null, $"its constructor threw {e.InnerException.GetType().Name}: {e.InnerException.Message}"));
+                errors.Add(new LoadError(description.File, description.Label, cs.TypeName, null, $"its constructor threw {e.InnerException.GetType().Name}: {e.InnerException.Message}"));
                 continue;
             }
             created.Add(component);
             if (cs.Id is { } id && !scope.TryAdd(id, new ScopeEntry(obj, component, null)))
-                errors.Add(new LoadError(spec.File, spec.Label, cs.TypeName, "id", "the id is used twice in this file"));
-            jobs.Add((component, cs.Json, new BindContext(errors, spec.File, spec.Label, cs.TypeName, scope, templates), true));
+                errors.Add(new LoadError(description.File, description.Label, cs.TypeName, "id", "the id is used twice in this file"));
+            jobs.Add((component, cs.Json, new BindContext(errors, description.File, description.Label, cs.TypeName, scope, templates), true));
         }
     }
 
-    private void ApplyOverrides(ObjectSpec spec, SceneObject instance, IdScope placed, IdScope outer)
+    private void ApplyOverrides(ObjectSpec description, SceneObject instance, IdScope placed, IdScope outer)
     {
-        foreach (var o in spec.Overrides)
+        foreach (var o in description.Overrides)
         {
             if (!OverrideTargets.TryResolve(o.Name, instance, placed, out var obj, out var component, out var error))
             {
-                errors.Add(new LoadError(spec.File, spec.Label, null, $"overrides.{o.Name}", error));
+                errors.Add(new LoadError(description.File, description.Label, null, $"overrides.{o.Name}", error));
                 continue;
             }
             if (component is not null)
             {
-                jobs.Add((component, o.Value, new BindContext(errors, spec.File, spec.Label, $"{o.Name} ({component.GetType().Name})", outer, templates), false));
+                jobs.Add((component, o.Value, new BindContext(errors, description.File, description.Label, $"{o.Name} ({component.GetType().Name})", outer, templates), false));
                 continue;
             }
             if (o.Value.ValueKind != JsonValueKind.Object)
             {
-                errors.Add(new LoadError(spec.File, spec.Label, null, $"overrides.{o.Name}", JsonValues.Expected("an object of object settings", o.Value)));
+                errors.Add(new LoadError(description.File, description.Label, null, $"overrides.{o.Name}", JsonValues.Expected("an object of object settings", o.Value)));
                 continue;
             }
             var props = new ObjectProps();
             foreach (var p in o.Value.EnumerateObject())
             {
                 if (!SpecReader.TryReadProp(p, props, out error))
-                    errors.Add(new LoadError(spec.File, spec.Label, null, $"overrides.{o.Name}.{p.Name}", error));
+                    errors.Add(new LoadError(description.File, description.Label, null, $"overrides.{o.Name}.{p.Name}", error));
             }
             Apply(obj, props);
         }

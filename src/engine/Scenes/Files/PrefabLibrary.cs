@@ -35,12 +35,12 @@ internal sealed class PrefabLibrary(string root)
                 return null;
             }
             var own = new LoadErrors();
-            var spec = Read(name, file, own, [.. chain, name]);
+            var description = Read(name, file, own, [.. chain, name]);
             foreach (var e in own.Items)
                 errors.Add(e);
-            if (spec is not null && !own.Any)
-                cache[name] = spec;
-            return spec;
+            if (description is not null && !own.Any)
+                cache[name] = description;
+            return description;
         }
     }
 

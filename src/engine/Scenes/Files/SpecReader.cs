@@ -19,8 +19,8 @@ internal sealed class SpecReader(LoadErrors errors, PrefabLibrary prefabs, IRead
         }
         foreach (var item in array.EnumerateArray())
         {
-            if (ReadObject(item, file, parentPath) is { } spec)
-                result.Add(spec);
+            if (ReadObject(item, file, parentPath) is { } description)
+                result.Add(description);
         }
         return result;
     }
@@ -35,7 +35,7 @@ internal sealed class SpecReader(LoadErrors errors, PrefabLibrary prefabs, IRead
         var id = ReadId(json, file, parentPath);
         var name = json.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString() : null;
         var path = parentPath.Length == 0 ? name ?? "Object" : $"{parentPath}/{name ?? "Object"}";
-        var spec = new ObjectSpec(file, id ?? path) { Id = id };
+        var description = new ObjectSpec(file, id ?? path) { Id = id };
         JsonElement? overrides = null;
         foreach (var p in json.EnumerateObject())
         {
@@ -44,31 +44,31 @@ internal sealed class SpecReader(LoadErrors errors, PrefabLibrary prefabs, IRead
                 case "id":
                     break;
                 case "children":
-                    spec.Children.AddRange(ReadObjects(p.Value, file, path, spec.Label));
+                    description.Children.AddRange(ReadObjects(p.Value, file, path, description.Label));
                     break;
                 case "components":
-                    ReadComponents(p.Value, spec);
+                    ReadComponents(p.Value, description);
                     break;
                 case "prefab":
                     if (JsonValues.TryString(p.Value, out var prefabName, out var error))
-                        spec.PrefabName = prefabName;
+                        description.PrefabName = prefabName;
                     else
-                        Error(spec, p.Name, error);
+                        Error(description, p.Name, error);
                     break;
                 case "overrides":
                     overrides = p.Value;
                     break;
                 default:
-                    if (!TryReadProp(p, spec.Props, out error))
-                        Error(spec, p.Name, error);
+                    if (!TryReadProp(p, description.Props, out error))
+                        Error(description, p.Name, error);
                     break;
             }
         }
         if (overrides is { } o)
-            ReadOverrides(o, spec);
-        if (spec.PrefabName is not null)
-            spec.Prefab = prefabs.Get(spec.PrefabName, errors, prefabChain, file, spec.Label);
-        return spec;
+            ReadOverrides(o, description);
+        if (description.PrefabName is not null)
+            description.Prefab = prefabs.Get(description.PrefabName, errors, prefabChain, file, description.Label);
+        return description;
     }
 
     /// <summary>Reads one object setting (name, tag, layer, active, static, pos, rot, scale); an unknown key is an error too.</summary>
@@ -186,22 +186,22 @@ internal sealed class SpecReader(LoadErrors errors, PrefabLibrary prefabs, IRead
     internal static string ComponentClassKey(JsonElement component) =>
         component.TryGetProperty("class", out _) ? "class" : "type";
 
-    private void ReadOverrides(JsonElement json, ObjectSpec spec)
+    private void ReadOverrides(JsonElement json, ObjectSpec description)
     {
-        if (spec.PrefabName is null)
+        if (description.PrefabName is null)
         {
-            Error(spec, "overrides", "only a placed prefab (\"prefab\": \"Name\") has overrides");
+            Error(description, "overrides", "only a placed prefab (\"prefab\": \"Name\") has overrides");
             return;
         }
         if (json.ValueKind != JsonValueKind.Object)
         {
-            Error(spec, "overrides", JsonValues.Expected("an object of \"path\": {values}", json));
+            Error(description, "overrides", JsonValues.Expected("an object of \"path\": {values}", json));
             return;
         }
-        spec.Overrides.AddRange(json.EnumerateObject());
+        description.Overrides.AddRange(json.EnumerateObject());
     }
 
-    private void Error(ObjectSpec spec, string field, string message) => errors.Add(new LoadError(spec.File, spec.Label, null, field, message));
+    private void Error(ObjectSpec description, string field, string message) => errors.Add(new LoadError(description.File, description.Label, null, field, message));
 
     private static bool IsValidId(string id) =>
         id.Length > 0 && !id.StartsWith('@') && !id.Contains('/') && !id.Any(char.IsWhiteSpace);

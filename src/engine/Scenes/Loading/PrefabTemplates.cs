@@ -21,9 +21,9 @@ internal sealed class PrefabTemplates(World world)
         if (building.TryGetValue(name, out var partial))
             return partial;
         var own = new LoadErrors();
-        var spec = library.Get(name, own, [], AssetPaths.PrefabFile(name), null);
-        if (spec is not null)
-            template = Build(name, spec, source, overrides, own);
+        var description = library.Get(name, own, [], AssetPaths.PrefabFile(name), null);
+        if (description is not null)
+            template = Build(name, description, source, overrides, own);
         foreach (var e in own.Items)
             errors.Add(e);
         return own.Any ? null : template;
@@ -38,10 +38,10 @@ internal sealed class PrefabTemplates(World world)
         built.Clear();
     }
 
-    private SceneObject? Build(string name, PrefabSpec spec, ITemplateSource source, IReadOnlyList<DesignerOverride> overrides, LoadErrors errors)
+    private SceneObject? Build(string name, PrefabSpec description, ITemplateSource source, IReadOnlyList<DesignerOverride> overrides, LoadErrors errors)
     {
         var builder = new SceneBuilder(world, errors, source, overrides);
-        builder.Add([spec.Root]);
+        builder.Add([description.Root]);
         building[name] = builder.Roots[0];
         var ok = builder.Bind();
         building.Remove(name);
