@@ -16,5 +16,9 @@ internal static class Singletons
         SimpleJoystick.Instance = null;
         Touchpad.Instance = null;
         AudioManager.Instance = null;
+        AdsManager.instance = null;
+        AdsManager.isInitialized = false;
+        AppopenManager.instance = null;
+        CameraFilterManger.instence = null;
     }
 }

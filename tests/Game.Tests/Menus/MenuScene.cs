@@ -19,8 +19,6 @@ internal sealed class MenuScene : IDisposable
     public MenuScene(string scene, string input = "", Action<PreferenceStore>? prefs = null, bool online = true)
     {
         Singletons.Reset();
-        AdsManager.instance = null;
-        AdsManager.isInitialized = false;
         Folder = Path.Combine(Path.GetTempPath(), "grimvale-menus-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         World = new World();
@@ -61,8 +59,6 @@ internal sealed class MenuScene : IDisposable
     {
         World.Dispose();
         Singletons.Reset();
-        AdsManager.instance = null;
-        AdsManager.isInitialized = false;
         try
         {
             Directory.Delete(Folder, recursive: true);

@@ -179,12 +179,5 @@ internal sealed class AdsWorld : IDisposable
         }
     }
 
-    private static void ResetInstances()
-    {
-        Singletons.Reset();
-        AdsManager.instance = null;
-        AdsManager.isInitialized = false;
-        AppopenManager.instance = null;
-        CameraFilterManger.instence = null;
-    }
+    private static void ResetInstances() => Singletons.Reset();
 }
