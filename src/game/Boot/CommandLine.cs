@@ -20,7 +20,7 @@ public static class CommandLine
           --offline                  behave as if the network were unreachable
           --set Component.field=V    override a designer value of every Component at load (repeatable)
           --sdk KEY=VALUE            a simulated ads/consent/remote-config setting (repeatable), e.g. fillRate=0
-          --fixed-dt S               headless frame time in seconds (default 1/60)
+          --fixed-dt S               seconds each frame counts (headless default 1/60; in the window, for reproducible captures)
           --fullscreen               start fullscreen (F11 toggles)
           --no-vsync                 do not wait for the display's refresh
           --help                     print this text
@@ -72,6 +72,7 @@ public static class CommandLine
                     break;
                 case "--fixed-dt":
                     options.FixedDelta = FixedDelta(Value(args, ref i));
+                    options.FixedDeltaGiven = true;
                     break;
                 case "--fullscreen":
                     options.Fullscreen = true;

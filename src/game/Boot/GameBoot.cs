@@ -106,6 +106,7 @@ public static class GameBoot
             Input = input,
             Screenshots = options.Screenshots,
             MaxFrames = options.Frames,
+            FixedFrameTime = options.FixedDeltaGiven ? options.FixedDelta : null,
         });
         host.Open();
         host.Attach(world);

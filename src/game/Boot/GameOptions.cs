@@ -33,6 +33,9 @@ public sealed class GameOptions
 
     public float FixedDelta { get; set; } = 1f / 60f;
 
+    /// <summary>True when --fixed-dt was given: the window then counts that time per frame too.</summary>
+    public bool FixedDeltaGiven { get; set; }
+
     public bool Fullscreen { get; set; }
 
     public bool Vsync { get; set; } = true;

@@ -86,7 +86,7 @@ public sealed class RaylibHost : IDisposable
                 if (Suspender is { IsSuspending: true } suspender)
                     RunSuspendedFrame(suspender);
                 else
-                    world.RunFrame(GetFrameTime());
+                    world.RunFrame(options.FixedFrameTime ?? GetFrameTime());
                 ran++;
                 FramesRun++;
             }

@@ -32,6 +32,12 @@ public sealed record RaylibHostOptions
 
     public IReadOnlyList<ScreenshotAtFrame> Screenshots { get; init; } = [];
 
+    /// <summary>
+    /// Seconds every frame counts, whatever the wall clock says (reproducible window captures);
+    /// null uses the measured frame time.
+    /// </summary>
+    public float? FixedFrameTime { get; init; }
+
     /// <summary>Stops after this many frames (window tests); null runs until closed or quit.</summary>
     public int? MaxFrames { get; init; }
 }
