@@ -11,16 +11,7 @@ public sealed class BoxCollider : Collider
     public Vector3 center
     {
         get => centerValue;
-        set
-        {
-            if (!JitterMath.IsFinite(value))
-            {
-                ReportBadInput($"center {value} is not a number; kept {centerValue}");
-                return;
-            }
-            centerValue = value;
-            ShapeChanged();
-        }
+        set => SetFinite(ref centerValue, value, nameof(center));
     }
 
     public Vector3 size

@@ -19,46 +19,19 @@ public sealed class CapsuleCollider : Collider
     public Vector3 center
     {
         get => centerValue;
-        set
-        {
-            if (!JitterMath.IsFinite(value))
-            {
-                ReportBadInput($"center {value} is not a number; kept {centerValue}");
-                return;
-            }
-            centerValue = value;
-            ShapeChanged();
-        }
+        set => SetFinite(ref centerValue, value, nameof(center));
     }
 
     public float radius
     {
         get => radiusValue;
-        set
-        {
-            if (!(float.IsFinite(value) && value > 0f))
-            {
-                ReportBadInput($"radius {value} must be above zero; using {PhysicsWorld.MinimumRadius}");
-                value = PhysicsWorld.MinimumRadius;
-            }
-            radiusValue = value;
-            ShapeChanged();
-        }
+        set => SetRadius(ref radiusValue, value, nameof(radius));
     }
 
     public float height
     {
         get => heightValue;
-        set
-        {
-            if (!float.IsFinite(value))
-            {
-                ReportBadInput($"height {value} is not a number; kept {heightValue}");
-                return;
-            }
-            heightValue = value;
-            ShapeChanged();
-        }
+        set => SetFinite(ref heightValue, value, nameof(height));
     }
 
     /// <summary>The axis of the capsule: 0 = X, 1 = Y, 2 = Z.</summary>

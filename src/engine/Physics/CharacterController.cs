@@ -20,47 +20,20 @@ public sealed class CharacterController : Collider
     public Vector3 center
     {
         get => centerValue;
-        set
-        {
-            if (!JitterMath.IsFinite(value))
-            {
-                ReportBadInput($"center {value} is not a number; kept {centerValue}");
-                return;
-            }
-            centerValue = value;
-            ShapeChanged();
-        }
+        set => SetFinite(ref centerValue, value, nameof(center));
     }
 
     public float radius
     {
         get => radiusValue;
-        set
-        {
-            if (!(float.IsFinite(value) && value > 0f))
-            {
-                ReportBadInput($"radius {value} must be above zero; using {PhysicsWorld.MinimumRadius}");
-                value = PhysicsWorld.MinimumRadius;
-            }
-            radiusValue = value;
-            ShapeChanged();
-        }
+        set => SetRadius(ref radiusValue, value, nameof(radius));
     }
 
     /// <summary>Full height including both caps.</summary>
     public float height
     {
         get => heightValue;
-        set
-        {
-            if (!float.IsFinite(value))
-            {
-                ReportBadInput($"height {value} is not a number; kept {heightValue}");
-                return;
-            }
-            heightValue = value;
-            ShapeChanged();
-        }
+        set => SetFinite(ref heightValue, value, nameof(height));
     }
 
     /// <summary>The gap kept between the capsule and what it touches.</summary>

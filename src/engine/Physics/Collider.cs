@@ -79,6 +79,42 @@ public abstract class Collider : Component
     /// <summary>Logs bad authored input, naming the object and the component.</summary>
     protected void ReportBadInput(string message) => PhysicsWorld.ReportError(this, message);
 
+    /// <summary>Takes a finite centre or offset; a non-number is reported and the old value kept.</summary>
+    protected void SetFinite(ref Vector3 field, Vector3 value, string name)
+    {
+        if (!JitterMath.IsFinite(value))
+        {
+            ReportBadInput($"{name} {value} is not a number; kept {field}");
+            return;
+        }
+        field = value;
+        ShapeChanged();
+    }
+
+    /// <summary>Takes a finite length; a non-number is reported and the old value kept.</summary>
+    protected void SetFinite(ref float field, float value, string name)
+    {
+        if (!float.IsFinite(value))
+        {
+            ReportBadInput($"{name} {value} is not a number; kept {field}");
+            return;
+        }
+        field = value;
+        ShapeChanged();
+    }
+
+    /// <summary>Takes a radius above zero; anything else is reported and the smallest radius used.</summary>
+    protected void SetRadius(ref float field, float value, string name)
+    {
+        if (!(float.IsFinite(value) && value > 0f))
+        {
+            ReportBadInput($"{name} {value} must be above zero; using {PhysicsWorld.MinimumRadius}");
+            value = PhysicsWorld.MinimumRadius;
+        }
+        field = value;
+        ShapeChanged();
+    }
+
     protected static Vector3 AbsScale(Transform transform) => Vector3.Abs(transform.LossyScale);
 
     /// <summary>A half extent or radius that stays usable however the object is scaled.</summary>

@@ -11,31 +11,13 @@ public sealed class SphereCollider : Collider
     public Vector3 center
     {
         get => centerValue;
-        set
-        {
-            if (!JitterMath.IsFinite(value))
-            {
-                ReportBadInput($"center {value} is not a number; kept {centerValue}");
-                return;
-            }
-            centerValue = value;
-            ShapeChanged();
-        }
+        set => SetFinite(ref centerValue, value, nameof(center));
     }
 
     public float radius
     {
         get => radiusValue;
-        set
-        {
-            if (!(float.IsFinite(value) && value > 0f))
-            {
-                ReportBadInput($"radius {value} must be above zero; using {PhysicsWorld.MinimumRadius}");
-                value = PhysicsWorld.MinimumRadius;
-            }
-            radiusValue = value;
-            ShapeChanged();
-        }
+        set => SetRadius(ref radiusValue, value, nameof(radius));
     }
 
     internal override ShapeGeometry WorldGeometry()
