@@ -64,6 +64,7 @@ public class LevelZeroPlaythroughTests
         Assert.False(canvas.Panel_GameOver.ActiveSelf);
         game.Seconds(0.2f);
         Assert.True(canvas.Panel_GameOver.ActiveSelf);
+        game.Until(() => !game.Ads.IsSuspendingGame, maxSeconds: 15f, "the game-over interstitial closing");
 
         game.Click(Playthrough.Descendant(canvas.Panel_GameOver!, "Button_Restart"));
         game.Until(() => GameManager.instence != manager && GameManager.instence!.IsActiveAndEnabled, maxSeconds: 8f, "the restart");

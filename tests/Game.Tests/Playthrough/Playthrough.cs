@@ -29,6 +29,7 @@ internal sealed class Playthrough : IDisposable
         var options = new GameOptions { Headless = true, Seed = 5, PrefsPath = Path.Combine(folder, "prefs.json") };
         options.Overrides.AddRange(overrides);
         var session = GameBoot.Prepare(World, options);
+        Ads = session.Sdk;
         host = new HeadlessHost();
         host.Attach(World);
         host.Suspender = session.Sdk;
@@ -40,6 +41,9 @@ internal sealed class Playthrough : IDisposable
     public World World { get; }
 
     public LiveInput Input { get; } = new();
+
+    /// <summary>The simulated ad services; while they show a full-screen ad, the game stands still.</summary>
+    public Sdk.Hosting.SdkHost Ads { get; }
 
     public string? Scene => World.GetService<SceneManager>().ActiveSceneName;
 

@@ -12,17 +12,15 @@ public class CameraFilterWindowTests(CameraFilterBaseline baseline) : IClassFixt
     /// <summary>The gentlest filter here, the channel split on the dark walls, moves the still regions by about 0.2.</summary>
     private const double Changed = 0.1;
 
-    private const string NotWired = "GamePlay has no CameraFilterManger and the player camera no post effects, so no stored filter reaches the view";
-
     /// <summary>
     /// The outline filter's threshold is above any brightness step of the dark room, so it is shown
     /// over a flat background here: what is checked is that the stored number turns it on.
     /// </summary>
     [Theory]
-    [InlineData(1, null, Skip = NotWired)]
-    [InlineData(2, null, Skip = NotWired)]
-    [InlineData(3, "EdgeDetectEffect.backgroundMix=1", Skip = NotWired)]
-    [InlineData(4, null, Skip = NotWired)]
+    [InlineData(1, null)]
+    [InlineData(2, null)]
+    [InlineData(3, "EdgeDetectEffect.backgroundMix=1")]
+    [InlineData(4, null)]
     public void EachFilterChangesTheView(int filter, string? tune)
     {
         using var run = GamePlayFilterRun.Start(filter, tune);
