@@ -10,9 +10,18 @@ public sealed partial class GameManager
     public const float SecondLevelEndCutscene = 10f;
     public const int CutsceneCoins = 500;
 
-    /// <summary>Called by the level's task: mutes the music and plays the level's end.</summary>
+    /// <summary>
+    /// True once the level is won (<see cref="EndLevel"/>) or lost (<see cref="GameOver"/>); the
+    /// countdown, demons and tasks read it so an ended level stays as it ended.
+    /// </summary>
+    public bool LevelHasEnded { get; private set; }
+
+    /// <summary>Called by the level's task: mutes the music and plays the level's end, once per level.</summary>
     public void EndLevel()
     {
+        if (LevelHasEnded)
+            return;
+        LevelHasEnded = true;
         Music.MuteMusic();
         StartSequence(LevelEndSequence());
     }
@@ -29,9 +38,12 @@ public sealed partial class GameManager
         Music.SetGameMusicVolume(defaultMusicVolume);
     }
 
-    /// <summary>Called when the level timer runs out.</summary>
+    /// <summary>Called when the level timer runs out; ignored once the level has ended.</summary>
     public void GameOver()
     {
+        if (LevelHasEnded)
+            return;
+        LevelHasEnded = true;
         GameCanvas.Instance!.Show_GameOverPanel();
         EndGameObejctDisable();
     }

@@ -17,7 +17,7 @@ internal static class FieldBinder
     public static bool BindFields(object target, JsonElement json, BindContext ctx, string prefix, bool skipComponentKeys)
     {
         var members = TypeMembers.For(target.GetType());
-        var classKey = skipComponentKeys ? SpecReader.ComponentClassKey(json) : null;
+        var classKey = skipComponentKeys ? DescriptionReader.ComponentClassKey(json) : null;
         var ok = true;
         foreach (var p in json.EnumerateObject())
         {

@@ -38,7 +38,7 @@ internal sealed class SceneBuilder
     /// <summary>The roots built so far, still staged.</summary>
     public List<SceneObject> Roots => TakeRoots();
 
-    public void Add(IEnumerable<ObjectSpec> roots)
+    public void Add(IEnumerable<ObjectDescription> roots)
     {
         foreach (var description in roots)
             Create(description, container.Transform, Scope);
@@ -96,7 +96,7 @@ internal sealed class SceneBuilder
         return roots;
     }
 
-    private SceneObject Create(ObjectSpec description, Transform parent, IdScope scope)
+    private SceneObject Create(ObjectDescription description, Transform parent, IdScope scope)
     {
         SceneObject obj;
         IdScope? placed = null;
@@ -146,7 +146,7 @@ internal sealed class SceneBuilder
             obj.Transform.LocalScale = scale;
     }
 
-    private void AddComponents(SceneObject obj, ObjectSpec description, IdScope scope)
+    private void AddComponents(SceneObject obj, ObjectDescription description, IdScope scope)
     {
         foreach (var cs in description.Components)
         {
@@ -169,7 +169,7 @@ internal sealed class SceneBuilder
         }
     }
 
-    private void ApplyOverrides(ObjectSpec description, SceneObject instance, IdScope placed, IdScope outer)
+    private void ApplyOverrides(ObjectDescription description, SceneObject instance, IdScope placed, IdScope outer)
     {
         foreach (var o in description.Overrides)
         {
@@ -191,7 +191,7 @@ internal sealed class SceneBuilder
             var props = new ObjectProps();
             foreach (var p in o.Value.EnumerateObject())
             {
-                if (!SpecReader.TryReadProp(p, props, out error))
+                if (!DescriptionReader.TryReadProp(p, props, out error))
                     errors.Add(new LoadError(description.File, description.Label, null, $"overrides.{o.Name}.{p.Name}", error));
             }
             Apply(obj, props);

@@ -8,11 +8,11 @@ namespace Engine.Scenes;
 internal sealed class PrefabLibrary(string root)
 {
     private readonly object gate = new();
-    private readonly Dictionary<string, PrefabSpec> cache = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PrefabDescription> cache = new(StringComparer.Ordinal);
 
     public string Root { get; } = root;
 
-    public PrefabSpec? Get(string name, LoadErrors errors, IReadOnlyList<string> chain, string requesterFile, string? requesterLabel)
+    public PrefabDescription? Get(string name, LoadErrors errors, IReadOnlyList<string> chain, string requesterFile, string? requesterLabel)
     {
         if (!AssetPaths.IsValidName(name))
         {
@@ -44,12 +44,12 @@ internal sealed class PrefabLibrary(string root)
         }
     }
 
-    private PrefabSpec? Read(string name, string file, LoadErrors errors, IReadOnlyList<string> chain)
+    private PrefabDescription? Read(string name, string file, LoadErrors errors, IReadOnlyList<string> chain)
     {
         var document = JsonFiles.Read(Root, file, errors);
         if (document is null)
             return null;
-        var root = new SpecReader(errors, this, chain).ReadObject(document.RootElement, file, string.Empty);
-        return root is null ? null : new PrefabSpec(name, file, root);
+        var root = new DescriptionReader(errors, this, chain).ReadObject(document.RootElement, file, string.Empty);
+        return root is null ? null : new PrefabDescription(name, file, root);
     }
 }

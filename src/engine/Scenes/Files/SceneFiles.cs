@@ -6,7 +6,7 @@ namespace Engine.Scenes;
 internal static class SceneFiles
 {
     /// <summary>The described scene (possibly partial; check <paramref name="errors"/>), or null when the file itself failed.</summary>
-    public static SceneSpec? Read(PrefabLibrary prefabs, string name, LoadErrors errors, Action<float> progress)
+    public static SceneDescription? Read(PrefabLibrary prefabs, string name, LoadErrors errors, Action<float> progress)
     {
         var file = AssetPaths.SceneFile(name);
         string text;
@@ -30,14 +30,14 @@ internal static class SceneFiles
             errors.Add(file, JsonValues.Expected("an object {\"objects\": [ … ]}", root));
             return null;
         }
-        var objects = new List<ObjectSpec>();
+        var objects = new List<ObjectDescription>();
         foreach (var p in root.EnumerateObject())
         {
             if (p.Name == "objects")
-                objects.AddRange(new SpecReader(errors, prefabs, []).ReadObjects(p.Value, file, string.Empty, null));
+                objects.AddRange(new DescriptionReader(errors, prefabs, []).ReadObjects(p.Value, file, string.Empty, null));
             else
                 errors.Add(new LoadError(file, null, null, p.Name, "unknown key (a scene file has \"objects\")"));
         }
-        return new SceneSpec(name, file, objects);
+        return new SceneDescription(name, file, objects);
     }
 }

@@ -38,7 +38,7 @@ internal sealed class PrefabTemplates(World world)
         built.Clear();
     }
 
-    private SceneObject? Build(string name, PrefabSpec description, ITemplateSource source, IReadOnlyList<DesignerOverride> overrides, LoadErrors errors)
+    private SceneObject? Build(string name, PrefabDescription description, ITemplateSource source, IReadOnlyList<DesignerOverride> overrides, LoadErrors errors)
     {
         var builder = new SceneBuilder(world, errors, source, overrides);
         builder.Add([description.Root]);

@@ -45,7 +45,7 @@ public sealed class SceneLoadOperation
 
     internal Task? Reading { get; set; }
 
-    internal SceneSpec? Spec { get; set; }
+    internal SceneDescription? Description { get; set; }
 
     /// <summary>The scene built and bound, staged until activation.</summary>
     internal SceneBuilder? Builder { get; set; }

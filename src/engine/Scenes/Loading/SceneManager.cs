@@ -181,7 +181,7 @@ public sealed class SceneManager : WorldService, IEndOfFramePhase, ITemplateSour
         try
         {
             op.Report(0.05f);
-            op.Spec = SceneFiles.Read(library!, op.SceneName, op.Errors, op.Report);
+            op.Description = SceneFiles.Read(library!, op.SceneName, op.Errors, op.Report);
         }
         catch (Exception e)
         {
@@ -193,13 +193,13 @@ public sealed class SceneManager : WorldService, IEndOfFramePhase, ITemplateSour
     /// <summary>Builds and binds the scene staged; false (logged, nothing left behind) when it has errors.</summary>
     private bool TryBuild(SceneLoadOperation op)
     {
-        if (op.Spec is null)
+        if (op.Description is null)
         {
             Fail(op);
             return false;
         }
         var builder = new SceneBuilder(World, op.Errors, this, designerOverrides);
-        builder.Add(op.Spec.Roots);
+        builder.Add(op.Description.Roots);
         if (!builder.Bind())
         {
             Fail(op);

@@ -24,7 +24,7 @@ internal sealed class ObjectProps
 }
 
 /// <summary>One object of a file, as described; built into scene objects on the main thread.</summary>
-internal sealed class ObjectSpec(string file, string label)
+internal sealed class ObjectDescription(string file, string label)
 {
     public string File { get; } = file;
 
@@ -35,20 +35,20 @@ internal sealed class ObjectSpec(string file, string label)
 
     public ObjectProps Props { get; } = new();
 
-    public List<ObjectSpec> Children { get; } = new();
+    public List<ObjectDescription> Children { get; } = new();
 
-    public List<ComponentSpec> Components { get; } = new();
+    public List<ComponentDescription> Components { get; } = new();
 
     public string? PrefabName { get; set; }
 
     /// <summary>The placed prefab; null when the object places none or the prefab failed to load.</summary>
-    public PrefabSpec? Prefab { get; set; }
+    public PrefabDescription? Prefab { get; set; }
 
     public List<JsonProperty> Overrides { get; } = new();
 }
 
 /// <summary>A component of an object: its class (resolved while describing) and the JSON holding its field values.</summary>
-internal sealed class ComponentSpec(string typeName, Type? type, string? id, JsonElement json)
+internal sealed class ComponentDescription(string typeName, Type? type, string? id, JsonElement json)
 {
     public string TypeName { get; } = typeName;
 
@@ -59,6 +59,6 @@ internal sealed class ComponentSpec(string typeName, Type? type, string? id, Jso
     public JsonElement Json { get; } = json;
 }
 
-internal sealed record PrefabSpec(string Name, string File, ObjectSpec Root);
+internal sealed record PrefabDescription(string Name, string File, ObjectDescription Root);
 
-internal sealed record SceneSpec(string Name, string File, IReadOnlyList<ObjectSpec> Roots);
+internal sealed record SceneDescription(string Name, string File, IReadOnlyList<ObjectDescription> Roots);

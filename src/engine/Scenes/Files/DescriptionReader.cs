@@ -7,11 +7,11 @@ namespace Engine.Scenes;
 /// Describes the objects of one file from its JSON: every key is checked, component classes are
 /// found by name and placed prefabs are read (through the library, which finds cycles). Touches no world.
 /// </summary>
-internal sealed class SpecReader(LoadErrors errors, PrefabLibrary prefabs, IReadOnlyList<string> prefabChain)
+internal sealed class DescriptionReader(LoadErrors errors, PrefabLibrary prefabs, IReadOnlyList<string> prefabChain)
 {
-    public List<ObjectSpec> ReadObjects(JsonElement array, string file, string parentPath, string? ownerLabel)
+    public List<ObjectDescription> ReadObjects(JsonElement array, string file, string parentPath, string? ownerLabel)
     {
-        var result = new List<ObjectSpec>();
+        var result = new List<ObjectDescription>();
         if (array.ValueKind != JsonValueKind.Array)
         {
             errors.Add(new LoadError(file, ownerLabel, null, null, JsonValues.Expected("an array of objects", array)));
@@ -25,7 +25,7 @@ internal sealed class SpecReader(LoadErrors errors, PrefabLibrary prefabs, IRead
         return result;
     }
 
-    public ObjectSpec? ReadObject(JsonElement json, string file, string parentPath)
+    public ObjectDescription? ReadObject(JsonElement json, string file, string parentPath)
     {
         if (json.ValueKind != JsonValueKind.Object)
         {
@@ -35,7 +35,7 @@ internal sealed class SpecReader(LoadErrors errors, PrefabLibrary prefabs, IRead
         var id = ReadId(json, file, parentPath);
         var name = json.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString() : null;
         var path = parentPath.Length == 0 ? name ?? "Object" : $"{parentPath}/{name ?? "Object"}";
-        var description = new ObjectSpec(file, id ?? path) { Id = id };
+        var description = new ObjectDescription(file, id ?? path) { Id = id };
         JsonElement? overrides = null;
         foreach (var p in json.EnumerateObject())
         {
@@ -148,7 +148,7 @@ internal sealed class SpecReader(LoadErrors errors, PrefabLibrary prefabs, IRead
         return null;
     }
 
-    private void ReadComponents(JsonElement array, ObjectSpec owner)
+    private void ReadComponents(JsonElement array, ObjectDescription owner)
     {
         if (array.ValueKind != JsonValueKind.Array)
         {
@@ -175,7 +175,7 @@ internal sealed class SpecReader(LoadErrors errors, PrefabLibrary prefabs, IRead
                 errors.Add(new LoadError(owner.File, owner.Label, typeName, null, error));
             else if (type.IsAbstract)
                 errors.Add(new LoadError(owner.File, owner.Label, typeName, null, "is an abstract class; name a concrete one"));
-            owner.Components.Add(new ComponentSpec(typeName, type is { IsAbstract: false } ? type : null, id, item));
+            owner.Components.Add(new ComponentDescription(typeName, type is { IsAbstract: false } ? type : null, id, item));
         }
     }
 
@@ -186,7 +186,7 @@ internal sealed class SpecReader(LoadErrors errors, PrefabLibrary prefabs, IRead
     internal static string ComponentClassKey(JsonElement component) =>
         component.TryGetProperty("class", out _) ? "class" : "type";
 
-    private void ReadOverrides(JsonElement json, ObjectSpec description)
+    private void ReadOverrides(JsonElement json, ObjectDescription description)
     {
         if (description.PrefabName is null)
         {
@@ -201,7 +201,7 @@ internal sealed class SpecReader(LoadErrors errors, PrefabLibrary prefabs, IRead
         description.Overrides.AddRange(json.EnumerateObject());
     }
 
-    private void Error(ObjectSpec description, string field, string message) => errors.Add(new LoadError(description.File, description.Label, null, field, message));
+    private void Error(ObjectDescription description, string field, string message) => errors.Add(new LoadError(description.File, description.Label, null, field, message));
 
     private static bool IsValidId(string id) =>
         id.Length > 0 && !id.StartsWith('@') && !id.Contains('/') && !id.Any(char.IsWhiteSpace);
