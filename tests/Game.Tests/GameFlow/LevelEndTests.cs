@@ -81,13 +81,13 @@ public class LevelEndTests
     }
 
     [Fact]
-    public void EndingTwiceRunsTwoEndsAndPaysTwice()
+    public void EndingTwiceRunsOneEndAndPaysOnce()
     {
         using var level = Playing(0);
         level.Manager.EndLevel();
         level.Manager.EndLevel();
         level.Frames(13 * 16);
-        Assert.Equal(1000, level.Game.Store.GetInt("TotalMoney"));
+        Assert.Equal(500, level.Game.Store.GetInt("TotalMoney"));
     }
 
     [Fact]
@@ -108,7 +108,7 @@ public class LevelEndTests
     }
 
     [Fact]
-    public void TheTimerRunningOutDuringTheEndCutsceneShowsGameOverThenTheWin()
+    public void TheTimerRunningOutDuringTheEndCutsceneIsIgnoredAndTheWinFollows()
     {
         using var level = Playing(0);
         var gm = level.Manager;
@@ -116,7 +116,7 @@ public class LevelEndTests
         level.Frames(16);
         gm.GameOver();
         level.Frames(3 * 16);
-        Assert.True(level.Rig.Canvas.Panel_GameOver.ActiveSelf);
+        Assert.False(level.Rig.Canvas.Panel_GameOver.ActiveSelf);
         Assert.False(gm.GameWinPanel.ActiveSelf);
         level.Frames(9 * 16);
         Assert.True(gm.GameWinPanel.ActiveSelf);
