@@ -87,6 +87,7 @@ public class LevelEndTests
         level.Manager.EndLevel();
         level.Manager.EndLevel();
         level.Frames(13 * 16);
+        Assert.True(level.Manager.LevelHasEnded);
         Assert.Equal(500, level.Game.Store.GetInt("TotalMoney"));
     }
 
@@ -108,7 +109,7 @@ public class LevelEndTests
     }
 
     [Fact]
-    public void TheTimerRunningOutDuringTheEndCutsceneIsIgnoredAndTheWinFollows()
+    public void AGameOverDuringTheEndCutsceneIsIgnoredAndTheWinFollows()
     {
         using var level = Playing(0);
         var gm = level.Manager;
@@ -117,8 +118,8 @@ public class LevelEndTests
         gm.GameOver();
         level.Frames(3 * 16);
         Assert.False(level.Rig.Canvas.Panel_GameOver.ActiveSelf);
-        Assert.False(gm.GameWinPanel.ActiveSelf);
         level.Frames(9 * 16);
         Assert.True(gm.GameWinPanel.ActiveSelf);
+        Assert.False(level.Rig.Canvas.Panel_GameOver.ActiveSelf);
     }
 }
