@@ -68,12 +68,44 @@ internal static class SurfaceWalker
                 endCell = cell;
                 return stop;
             }
+            // Pinned on the blocked side of an edge the path runs along: step into the side cell from
+            // which the way on is open, instead of sliding nowhere.
+            if (Vector3.DistanceSquared(stop, position) < Inset * Inset && TrySlip(area, cell, stop, target, axis, out var slipCell))
+            {
+                cell = slipCell;
+                position = ClampIntoCell(area, slipCell, stop);
+                continue;
+            }
             position = stop;
             if (axis == 0) target.X = stop.X;
             else target.Z = stop.Z;
         }
         endCell = cell;
         return position;
+    }
+
+    /// <summary>A neighbour across the other axis, within a cell of the line, whose way on along the blocked axis is open.</summary>
+    private static bool TrySlip(NavArea area, int cell, Vector3 at, Vector3 target, int blockedAxis, out int slipCell)
+    {
+        slipCell = -1;
+        var links = area.Grid.Links;
+        float across = blockedAxis == 0 ? target.Z - at.Z : target.X - at.X;
+        float ahead = blockedAxis == 0 ? target.X - at.X : target.Z - at.Z;
+        if (MathF.Abs(across) > area.CellSize || ahead == 0f)
+            return false;
+        int onward = blockedAxis == 0 ? (ahead > 0 ? 2 : 0) : (ahead > 0 ? 1 : 3);
+        int first = blockedAxis == 0 ? (across >= 0 ? 1 : 3) : (across >= 0 ? 2 : 0);
+        int second = first ^ 2;
+        foreach (var side in stackalloc[] { first, second })
+        {
+            int next = links[cell * 4 + side];
+            if (next >= 0 && links[next * 4 + onward] >= 0)
+            {
+                slipCell = next;
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>The point of the cell's square nearest to <paramref name="point"/>, at the cell's floor.</summary>

@@ -21,12 +21,18 @@ internal sealed class Playthrough : IDisposable
     private readonly string folder;
 
     public Playthrough(params string[] overrides)
+        : this(null, null, overrides)
+    {
+    }
+
+    /// <summary>Starts in <paramref name="scene"/> (at <paramref name="level"/>) instead of the first scene.</summary>
+    public Playthrough(string? scene, int? level, params string[] overrides)
     {
         Singletons.Reset();
         folder = Path.Combine(Path.GetTempPath(), "grimvale-playthrough-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         World = new World();
-        var options = new GameOptions { Headless = true, Seed = 5, PrefsPath = Path.Combine(folder, "prefs.json") };
+        var options = new GameOptions { Headless = true, Seed = 5, Level = level, PrefsPath = Path.Combine(folder, "prefs.json") };
         options.Overrides.AddRange(overrides);
         var session = GameBoot.Prepare(World, options);
         Ads = session.Sdk;
@@ -34,7 +40,7 @@ internal sealed class Playthrough : IDisposable
         host.Attach(World);
         host.Suspender = session.Sdk;
         World.GetService<InputSystem>().Backend = Input;
-        if (!GameBoot.OpenFirstScene(World, null))
+        if (!GameBoot.OpenFirstScene(World, scene))
             throw new InvalidOperationException("The first scene did not open: " + Errors());
     }
 
@@ -47,8 +53,23 @@ internal sealed class Playthrough : IDisposable
 
     public string? Scene => World.GetService<SceneManager>().ActiveSceneName;
 
+    /// <summary>Called after every frame the test runs, walking included, to watch what happens meanwhile.</summary>
+    public Action? OnEveryFrame { get; set; }
+
     /// <summary>Runs frames as the game's loop does: while a full-screen ad shows, only the ad's frames run.</summary>
-    public void Frames(int count) => host.Run(World, count);
+    public void Frames(int count)
+    {
+        if (OnEveryFrame is null)
+        {
+            host.Run(World, count);
+            return;
+        }
+        for (var i = 0; i < count; i++)
+        {
+            host.Run(World, 1);
+            OnEveryFrame();
+        }
+    }
 
     public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds * 60f));
 
