@@ -52,9 +52,9 @@ public static class HorrorBench
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         var collections = GC.CollectionCount(0) - gcBefore;
         Array.Sort(times);
-        var chasing = EnemySpawnerScript.Instance!.Demons.Count(d => d.GetComponent<DemonScript>()!.currentStatus == BehoviourType.Chasing);
+        var states = string.Join(", ", EnemySpawnerScript.Instance!.Demons.GroupBy(d => d.GetComponent<DemonScript>()!.currentStatus).Select(g => $"{g.Count()} {g.Key}"));
         var label = $"horror ({demons} demons, {props} props)";
-        Console.WriteLine($"{label}: {world.Objects.Count} objects, {chasing} demons chasing at the end");
+        Console.WriteLine($"{label}: {world.Objects.Count} objects; demons at the end: {states}; the player at {HeroPlayerScript.Instance!.Transform.Position}");
         Console.WriteLine($"{label}: median {times[MeasuredFrames / 2]:F3} ms, p99 {times[MeasuredFrames * 99 / 100]:F3} ms per frame over {MeasuredFrames} frames");
         Console.WriteLine($"{label}: {allocated / (double)MeasuredFrames:F1} bytes allocated per frame, {collections} gen-0 collections");
         Directory.Delete(folder, recursive: true);
