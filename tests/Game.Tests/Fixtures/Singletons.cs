@@ -20,5 +20,6 @@ internal static class Singletons
         AdsManager.isInitialized = false;
         AppopenManager.instance = null;
         CameraFilterManger.instence = null;
+        DialogueManager.Instance = null;
     }
 }
