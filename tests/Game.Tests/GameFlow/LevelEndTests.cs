@@ -82,7 +82,7 @@ public class LevelEndTests
 
     /// <summary>A second end (a second horror image, a second touch of the picture) is ignored.</summary>
     [Fact]
-    public void EndingTwicePlaysOneEndAndPaysOnce()
+    public void EndingTwiceRunsOneEndAndPaysOnce()
     {
         using var level = Playing(0);
         level.Manager.EndLevel();
@@ -113,7 +113,7 @@ public class LevelEndTests
 
     /// <summary>A won level stays won: the game-over path after a win does nothing, and the win follows.</summary>
     [Fact]
-    public void GameOverDuringTheEndCutsceneIsIgnored()
+    public void AGameOverDuringTheEndCutsceneIsIgnoredAndTheWinFollows()
     {
         using var level = Playing(0);
         var gm = level.Manager;
