@@ -45,9 +45,13 @@ public static class GameBoot
     {
         if (options.Seed is { } seed)
             world.Random.Seed(seed);
+        var levels = LevelCount.Read(AssetRoot());
+        if (options.Level is { } chosen && chosen >= levels)
+            throw new CommandLineException($"--level {chosen}: there are {levels} levels, 0 to {levels - 1}");
         var store = Prefs.Install(world, options.PrefsPath);
+        PreferenceRanges.Apply(store, levels);
         if (options.Level is { } level)
-            store.SetInt("CurrentLevel", level);
+            store.SetInt(PrefKeys.CurrentLevel, level);
         var app = world.GetService<ApplicationService>();
         app.Reachability.Offline = options.Offline;
         store.SaveOnQuit(app.Lifetime);
