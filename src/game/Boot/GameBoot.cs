@@ -11,6 +11,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Scenes.Assets;
 using Engine.UI;
+using Grimvale.Accessibility;
 using Sdk.Hosting;
 using Sdk.Presentation;
 using Sdk.Settings;
@@ -63,6 +64,7 @@ public static class GameBoot
         scenes.SetDesignerOverrides(options.Overrides);
         scenes.BackgroundReading = !options.Headless;
         world.GetService<SceneNavigation>();
+        Captions.Install(world, AssetRoot());
         return new GameSession(world, store, app, sdk);
     }
 
