@@ -11,6 +11,8 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Scenes.Assets;
 using Engine.UI;
+using Grimvale.Accessibility;
+using Grimvale.Desktop;
 using Sdk.Hosting;
 using Sdk.Presentation;
 using Sdk.Settings;
@@ -28,6 +30,9 @@ public static class GameBoot
     {
         using var world = new World();
         world.Log.AddSink(ConsoleLogSink.Shared);
+        using var runLog = options.Headless ? null : RunLog.Open(RunLog.Folder, message => world.Log.Write(LogLevel.Warning, message));
+        if (runLog is not null)
+            world.Log.AddSink(runLog);
         using var fileLog = OpenLogFile(options.LogPath);
         if (fileLog is not null)
             world.Log.AddSink(fileLog);
@@ -67,6 +72,8 @@ public static class GameBoot
         scenes.SetDesignerOverrides(options.Overrides);
         scenes.BackgroundReading = !options.Headless;
         world.GetService<SceneNavigation>();
+        Captions.Install(world, AssetRoot());
+        PlayerScreenshot.Create(world);
         return new GameSession(world, store, app, sdk);
     }
 
