@@ -182,6 +182,27 @@ public class GamePlaySceneTests
         Assert.False(manager.skipButton.ActiveSelf);
     }
 
+    /// <summary>On a night without a cutscene the skip button still shows, but Space in play must not send the player back.</summary>
+    [Fact]
+    public void OnANightWithoutACutsceneSpaceDoesNotPressTheSkipButton()
+    {
+        using var game = new BootedGame(3, $"frame 40 hold W 60\nframe {8 * 16} key tap Space");
+        game.Open("GamePlay");
+        game.Frames(1);
+        var manager = GameManager.instence!;
+        var start = manager.levelPlayerPos[3].Transform.Position;
+
+        game.Seconds(8.5f);
+        Assert.True(manager.skipButton.ActiveSelf);
+        Assert.Equal("SKIP", manager.skipButton.GetComponentInChildren<Text>()!.text);
+        Assert.False(manager.fadeImage!.SceneObject.ActiveSelf);
+        var walked = System.Numerics.Vector3.Distance(start, HeroPlayerScript.Instance!.Transform.Position);
+        Assert.True(walked > 1f, $"the player walked only {walked} m from the start");
+
+        manager.skipButton.GetComponent<Button>()!.Press();
+        Assert.True(manager.fadeImage.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void TheHudButtonsReachThePlayerAndThePausePanel()
     {
