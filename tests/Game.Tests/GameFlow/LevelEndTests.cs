@@ -81,13 +81,14 @@ public class LevelEndTests
     }
 
     [Fact]
-    public void EndingTwiceRunsTwoEndsAndPaysTwice()
+    public void EndingTwiceRunsOneEndAndPaysOnce()
     {
         using var level = Playing(0);
         level.Manager.EndLevel();
         level.Manager.EndLevel();
         level.Frames(13 * 16);
-        Assert.Equal(1000, level.Game.Store.GetInt("TotalMoney"));
+        Assert.True(level.Manager.LevelHasEnded);
+        Assert.Equal(500, level.Game.Store.GetInt("TotalMoney"));
     }
 
     [Fact]
@@ -108,7 +109,7 @@ public class LevelEndTests
     }
 
     [Fact]
-    public void TheTimerRunningOutDuringTheEndCutsceneShowsGameOverThenTheWin()
+    public void AGameOverDuringTheEndCutsceneIsIgnoredAndTheWinFollows()
     {
         using var level = Playing(0);
         var gm = level.Manager;
@@ -116,9 +117,9 @@ public class LevelEndTests
         level.Frames(16);
         gm.GameOver();
         level.Frames(3 * 16);
-        Assert.True(level.Rig.Canvas.Panel_GameOver.ActiveSelf);
-        Assert.False(gm.GameWinPanel.ActiveSelf);
+        Assert.False(level.Rig.Canvas.Panel_GameOver.ActiveSelf);
         level.Frames(9 * 16);
         Assert.True(gm.GameWinPanel.ActiveSelf);
+        Assert.False(level.Rig.Canvas.Panel_GameOver.ActiveSelf);
     }
 }
