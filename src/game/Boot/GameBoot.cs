@@ -37,8 +37,7 @@ public static class GameBoot
         if (fileLog is not null)
             world.Log.AddSink(fileLog);
         var input = LoadInputScript(options.InputScript);
-        var session = Prepare(world, options);
-        return options.Headless ? RunHeadless(world, options, input, session) : RunWindow(world, options, input, session);
+        return options.Headless ? RunHeadless(world, options, input, Prepare(world, options)) : RunWindow(world, options, input);
     }
 
     /// <summary>
@@ -107,9 +106,8 @@ public static class GameBoot
         return ExitOk;
     }
 
-    private static int RunWindow(World world, GameOptions options, InputScript? input, GameSession session)
+    private static int RunWindow(World world, GameOptions options, InputScript? input)
     {
-        var (app, sdk) = (session.Application, session.Sdk);
         var host = new RaylibHost(new RaylibHostOptions
         {
             Fullscreen = options.Fullscreen,
@@ -119,7 +117,8 @@ public static class GameBoot
             MaxFrames = options.Frames,
             FixedFrameTime = options.FixedDeltaGiven ? options.FixedDelta : null,
         });
-        host.Open();
+        var session = PrepareWhileOpening(world, options, host);
+        var (app, sdk) = (session.Application, session.Sdk);
         host.Attach(world);
         host.Suspender = sdk;
         sdk.Presenter = new UiSdkPresenter(world.GetService<UISystem>().Renderer!);
@@ -143,6 +142,37 @@ public static class GameBoot
             renderBackend.Dispose();
         });
         return ExitOk;
+    }
+
+    /// <summary>
+    /// Opening the window takes a good part of the start-up, and preparing the world does not need
+    /// it, so the two run side by side; the world is touched by one thread at a time.
+    /// </summary>
+    private static GameSession PrepareWhileOpening(World world, GameOptions options, RaylibHost host)
+    {
+        var preparing = Task.Run(() =>
+        {
+            world.MakeCurrent();
+            return Prepare(world, options);
+        });
+        try
+        {
+            host.Open();
+        }
+        finally
+        {
+            ((IAsyncResult)preparing).AsyncWaitHandle.WaitOne();
+        }
+        world.MakeCurrent();
+        try
+        {
+            return preparing.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
     }
 
     /// <summary>The simulated ads, consent and remote configuration, set up from assets/sdk_settings.json and the command line.</summary>
