@@ -22,5 +22,6 @@ internal static class Singletons
         CameraFilterManger.instence = null;
         FlashLightScript.Instance = null;
         DialogueManager.Instance = null;
+        EnemySpawnerScript.Instance = null;
     }
 }
