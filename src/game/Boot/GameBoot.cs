@@ -11,6 +11,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Scenes.Assets;
 using Engine.UI;
+using Grimvale.Options;
 using Sdk.Hosting;
 using Sdk.Presentation;
 using Sdk.Settings;
@@ -51,6 +52,7 @@ public static class GameBoot
         var app = world.GetService<ApplicationService>();
         app.Reachability.Offline = options.Offline;
         store.SaveOnQuit(app.Lifetime);
+        OptionsStartup.Apply(world);
         var sdk = InstallSimulatedServices(world, options);
 
         SoundLibrary.Shared = SoundLibrary.FromFile(Path.Combine(AssetRoot(), "sounds.json"));
@@ -89,6 +91,7 @@ public static class GameBoot
         var host = new HeadlessHost(new HeadlessOptions { FrameStep = options.FixedDelta, Input = input, Screenshots = options.Screenshots });
         host.Attach(world);
         host.Suspender = sdk;
+        OptionsStartup.ApplyToDevices(world);
         if (!OpenFirstScene(world, options.Scene))
             return ExitBootFailure;
         var ran = host.Run(world, options.Frames!.Value, () => app.Lifetime.QuitRequested, app.Lifetime.RaiseQuitting);
@@ -116,6 +119,7 @@ public static class GameBoot
         world.GetService<RenderSystem>().UseBackend(renderBackend);
         var audioBackend = new RaylibAudioBackend();
         world.AddService(new AudioSystem(audioBackend));
+        OptionsStartup.ApplyToDevices(world);
         if (!OpenFirstScene(world, options.Scene))
         {
             audioBackend.Dispose();
