@@ -13,6 +13,7 @@ using Engine.Scenes.Assets;
 using Engine.UI;
 using Grimvale.Accessibility;
 using Grimvale.Desktop;
+using Grimvale.Options;
 using Sdk.Hosting;
 using Sdk.Presentation;
 using Sdk.Settings;
@@ -59,6 +60,7 @@ public static class GameBoot
         var app = world.GetService<ApplicationService>();
         app.Reachability.Offline = options.Offline;
         store.SaveOnQuit(app.Lifetime);
+        OptionsStartup.Apply(world);
         var sdk = InstallSimulatedServices(world, options);
 
         SoundLibrary.Shared = SoundLibrary.FromFile(Path.Combine(AssetRoot(), "sounds.json"));
@@ -99,6 +101,7 @@ public static class GameBoot
         var host = new HeadlessHost(new HeadlessOptions { FrameStep = options.FixedDelta, Input = input, Screenshots = options.Screenshots });
         host.Attach(world);
         host.Suspender = sdk;
+        OptionsStartup.ApplyToDevices(world);
         if (!OpenFirstScene(world, options.Scene))
             return ExitBootFailure;
         var ran = host.Run(world, options.Frames!.Value, () => app.Lifetime.QuitRequested, app.Lifetime.RaiseQuitting);
@@ -126,6 +129,7 @@ public static class GameBoot
         world.GetService<RenderSystem>().UseBackend(renderBackend);
         var audioBackend = new RaylibAudioBackend();
         world.AddService(new AudioSystem(audioBackend));
+        OptionsStartup.ApplyToDevices(world);
         if (!OpenFirstScene(world, options.Scene))
         {
             audioBackend.Dispose();
