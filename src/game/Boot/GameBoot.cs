@@ -26,6 +26,9 @@ public static class GameBoot
 
     public static int Run(GameOptions options)
     {
+        BootChecks.AssetsFolder(AssetRoot());
+        if (!options.Headless)
+            BootChecks.Display();
         using var world = new World();
         world.Log.AddSink(ConsoleLogSink.Shared);
         using var fileLog = OpenLogFile(options.LogPath);
@@ -64,7 +67,14 @@ public static class GameBoot
         scenes.Configure(AssetRoot());
         GameAssets.RegisterAll(AssetRoot());
         ComponentTypes.Register(typeof(GameBoot).Assembly);
-        scenes.SetDesignerOverrides(options.Overrides);
+        try
+        {
+            scenes.SetDesignerOverrides(options.Overrides);
+        }
+        catch (FormatException e)
+        {
+            throw new CommandLineException(e.Message);
+        }
         scenes.BackgroundReading = !options.Headless;
         world.GetService<SceneNavigation>();
         return new GameSession(world, store, app, sdk);
