@@ -16,6 +16,7 @@ public class BadCommandLineTests
     [InlineData(2, "--log needs a value, not an empty one", "--headless", "--frames", "1", "--log", "")]
     [InlineData(2, "--level 99: there are 5 levels, 0 to 4", "--headless", "--frames", "1", "--level", "99")]
     [InlineData(2, "--input: ", "--headless", "--frames", "1", "--input", "/")]
+    [InlineData(2, "/dev/zero: longer than 16 MiB of text", "--headless", "--frames", "1", "--input", "/dev/zero")]
     [InlineData(1, "no display: DISPLAY and WAYLAND_DISPLAY are unset", NoDisplay, "--frames", "1")]
     public void ABadStartEndsWithItsExitCodeAndOneLine(int exitCode, string named, params string[] args)
     {
