@@ -106,4 +106,28 @@ public class NightEndPlaythroughTests
         Assert.True(manager.GameWinPanel.ActiveSelf);
         Assert.Equal(coinsBefore + 500, new PreferenceStore(game.PrefsPath, _ => { }).GetInt("TotalMoney"));
     }
+
+    /// <summary>Night 1 ends at the cellar doorway: the girl on the stairs for two seconds, the end cutscene, 500 coins, the win.</summary>
+    [Fact]
+    public void TheSecondNightEndsWithTheGirlOnTheCellarStairs()
+    {
+        using var game = Playthrough.AtLevel(1);
+        game.UntilScene("GamePlay", maxSeconds: 5f);
+        SkipTheStart(game);
+        var manager = GameManager.instence!;
+        var horror = SceneObject.FindObjectOfType<HorrorTask>()!;
+        Assert.False(horror.targetObject.ActiveSelf);
+
+        game.WalkTo(new Vector3(9f, 0f, 7.9f), maxSeconds: 30f);
+        game.Until(() => horror.targetObject.ActiveSelf, maxSeconds: 2f, "the horror image");
+        Assert.False(manager.LevelHasEnded);
+        game.Until(() => manager.LevelHasEnded, maxSeconds: 2.2f, "the night's end");
+        Assert.False(horror.targetObject.ActiveSelf);
+        Assert.True(manager.levelEndScenes[1]!.ActiveSelf);
+
+        game.Until(() => manager.GameWinPanel.ActiveSelf, maxSeconds: 11f, "the win panel");
+        var saved = new PreferenceStore(game.PrefsPath, _ => { });
+        Assert.Equal(500, saved.GetInt("TotalMoney"));
+        Assert.Equal(2, saved.GetInt("Mode0LevelButtons"));
+    }
 }
