@@ -39,6 +39,9 @@ public sealed partial class AudioSystem : WorldService, IUpdatePhase
 
     public int ActiveVoiceCount => voices.Count;
 
+    /// <summary>Raised as each sound starts (a source's own clip or a one-shot), after it is playing.</summary>
+    public event Action<AudioSource, AudioClip>? SoundStarted;
+
     internal Voice Start(AudioSource source, AudioClip clip, bool oneShot, float volumeScale)
     {
         SyncListener();
@@ -56,6 +59,7 @@ public sealed partial class AudioSystem : WorldService, IUpdatePhase
         voice.Handle = Backend.Start(new VoiceRequest(clip, source.Name, voice.SentVolume, voice.SentPitch,
             voice.SentLoop, oneShot, World.Time.TimeD));
         voices.Add(voice);
+        SoundStarted?.Invoke(source, clip);
         return voice;
     }
 

@@ -65,6 +65,8 @@ public sealed partial class GameCanvas : Component
     {
         if (GrimvaleGameManager.Instance!.controllerType == ControllerType.PcAndConsole)
             EscapeKey();
+        else
+            TapToInteract();
     }
 
     public void Show_GameUI() => Panel_GameUI.SetActive(true);
