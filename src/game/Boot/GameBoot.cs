@@ -140,6 +140,7 @@ public static class GameBoot
         var audioBackend = new RaylibAudioBackend();
         world.AddService(new AudioSystem(audioBackend));
         OptionsStartup.ApplyToDevices(world);
+        world.GetService<DisplayOptions>().HoldForCommandLine(windowMode: options.Fullscreen, vsync: !options.Vsync);
         if (!OpenFirstScene(world, options.Scene))
         {
             audioBackend.Dispose();

@@ -100,6 +100,7 @@ public sealed class RaylibHost : IDisposable
         uiRenderer ??= new RaylibUIRenderer(world.Log);
         world.GetService<UISystem>().Renderer = uiRenderer;
         world.GetService<ScreenCaptureService>().Readback = new RaylibScreenReadback();
+        world.GetService<DisplayService>().Host = new RaylibDisplay(options.Width, options.Height);
         var frame = world.GetService<RaylibFrame>();
         frame.ClearColor = options.ClearColor;
         frame.Screenshots = options.Screenshots;
