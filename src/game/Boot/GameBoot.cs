@@ -123,6 +123,9 @@ public static class GameBoot
         world.GetService<RenderSystem>().UseBackend(renderBackend);
         var audioBackend = new RaylibAudioBackend();
         world.AddService(new AudioSystem(audioBackend));
+        // A run that plays itself has nobody to read the warning.
+        if (PhotosensitivityWarning.Due(world, options.OfferSafeMode || (options.Frames is null && options.InputScript is null)))
+            PhotosensitivityWarning.Create(world);
         if (!OpenFirstScene(world, options.Scene))
         {
             audioBackend.Dispose();
