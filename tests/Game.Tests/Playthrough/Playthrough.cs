@@ -85,6 +85,20 @@ internal sealed class Playthrough : IDisposable
         Frames(1);
     }
 
+    /// <summary>Presses at <paramref name="from"/>, moves in even steps to <paramref name="to"/> over <paramref name="frames"/> frames, releases.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames)
+    {
+        Input.PressButton(from);
+        Frames(1);
+        for (var i = 1; i <= frames; i++)
+        {
+            Input.Pointer = Vector2.Lerp(from, to, i / (float)frames);
+            Frames(1);
+        }
+        Input.ReleaseButton();
+        Frames(1);
+    }
+
     /// <summary>Walks with W held, turning the view along the walkable path toward <paramref name="goal"/>.</summary>
     public void WalkTo(Vector3 goal, float maxSeconds)
     {
