@@ -2,7 +2,9 @@ namespace Grimvale.Bench;
 
 /// <summary>
 /// Game benchmarks: "gameplay [LEVEL]" runs the GamePlay scene headless with a walking player;
-/// "horror [DEMONS] [PROPS]" adds chasing demons (3 by default), every ambient effect and loose props (0).
+/// "horror [DEMONS] [PROPS]" adds chasing demons (3 by default), every ambient effect and loose props (0);
+/// "startup" times the window's first frame against a bare program; "scene-open [OTHER-BUILD-FOLDER]"
+/// opens each scene in the window and reports the time and the longest frame.
 /// </summary>
 public static class Program
 {
@@ -16,8 +18,14 @@ public static class Program
                 return GamePlayBench.Run(Arg(1, 3));
             case "horror":
                 return HorrorBench.Run(Arg(1, 3), Arg(2, 0));
+            case "startup":
+                return StartupBench.Run();
+            case "scene-open":
+                return SceneOpenBench.Run(args.Length > 1 ? args[1] : null);
+            case SceneOpenBench.ChildCommand when args.Length > 1:
+                return SceneOpenBench.RunChild(args[1]);
             default:
-                Console.Error.WriteLine($"unknown benchmark '{name}'; choose: gameplay [LEVEL] or horror [DEMONS] [PROPS]");
+                Console.Error.WriteLine($"unknown benchmark '{name}'; choose: gameplay [LEVEL], horror [DEMONS] [PROPS], startup, scene-open [OTHER-BUILD-FOLDER]");
                 return 2;
         }
     }

@@ -29,7 +29,7 @@ internal sealed class DemonRig
             design?.Invoke(Spawner);
         }, withLevel);
         world.GetService<NavigationSystem>().Bake(new NavGeometry().AddBox(new Vector3(0f, -0.5f, 0f), new Vector3(30f, 0.5f, 30f)));
-        Template = BuildTemplate(world);
+        Template = BuildTemplate(world, Spawner);
     }
 
     public GameplayRig Rig { get; }
@@ -78,7 +78,8 @@ internal sealed class DemonRig
         return spawner;
     }
 
-    private SceneObject BuildTemplate(World world)
+    /// <summary>A demon template staged outside the scene, set as <paramref name="spawner"/>'s demon.</summary>
+    public static SceneObject BuildTemplate(World world, EnemySpawnerScript spawner)
     {
         var o = world.CreateStaged("Demon");
         var agent = o.AddComponent<NavAgent>();
@@ -102,7 +103,7 @@ internal sealed class DemonRig
         demon.Audio_Hits = [Clip("hit")];
         demon.audios_Roars = [Clip("roar 1"), Clip("roar 2")];
         demon.burningParticles = [Fire(o, "Fire 1"), Fire(o, "Fire 2")];
-        Spawner.DemonPrefab = o;
+        spawner.DemonPrefab = o;
         return o;
     }
 

@@ -60,7 +60,7 @@ public class DemonPlaythroughTests
     [Fact]
     public void InTheHealthRuleTheDemonFollowsUpTheStairsAndHitsThePlayerToDeath()
     {
-        using var game = new Playthrough("GamePlay", 2, "GrimvaleGameManager.gameType=DieWhenYourHealthIsRunOut");
+        using var game = Playthrough.AtLevel(2, "GrimvaleGameManager.gameType=DieWhenYourHealthIsRunOut");
         var chase = WalkInWithADemonBehind(game);
         var hero = HeroPlayerScript.Instance!;
 
@@ -78,7 +78,7 @@ public class DemonPlaythroughTests
     [Fact]
     public void InTheCaughtRuleTheDemonFollowsUpTheStairsAndGrabsThePlayer()
     {
-        using var game = new Playthrough("GamePlay", 2, "GrimvaleGameManager.gameType=DieWhenYouAreCaught");
+        using var game = Playthrough.AtLevel(2, "GrimvaleGameManager.gameType=DieWhenYouAreCaught");
         var chase = WalkInWithADemonBehind(game);
         var hero = HeroPlayerScript.Instance!;
 
@@ -88,5 +88,48 @@ public class DemonPlaythroughTests
         Assert.Same(Engine.Rendering.Camera.main!.Transform, chase.Demon.Transform.Parent);
         game.Seconds(3.2f);
         Assert.True(GameCanvas.Instance!.Panel_GameOver.ActiveSelf, "the game-over panel follows the grab");
+    }
+
+    [Fact]
+    public void TheBlueBeamBurnsAChasingDemonToDeath()
+    {
+        using var game = Playthrough.AtLevel(2, "GrimvaleGameManager.gameType=DieWhenYourHealthIsRunOut");
+        var hero = HeroPlayerScript.Instance!;
+        game.Until(() => hero.firstPersonController.Enabled && hero.FlashLight!.SceneObject.ActiveInHierarchy, maxSeconds: 6f, "the player taking over");
+        var flashlight = hero.FlashLight!;
+        flashlight.Enabled = true;
+        flashlight.Grabbed();
+        game.Until(() => flashlight.Light is not null, maxSeconds: 5f, "the flashlight's start");
+        game.Tap(Engine.Input.Key.F);
+        game.Frames(1);
+        Assert.True(flashlight.Light.Enabled, "letting go of F switches the flashlight on");
+
+        // Aim a little down, so the beam's highest ray passes under the ceiling at its full 5 m.
+        game.Input.MoveMouse(new Vector2(0f, -90f));
+        game.Frames(30);
+        Assert.InRange(TouchpadFPSLook.Instance!.v, 10f, 25f);
+
+        var spawner = EnemySpawnerScript.Instance!;
+        var cellar = spawner.Points_Demon.Single(p => p.SceneObject.Name == "Point_Cellar");
+        var demon = Scene.Instantiate(spawner.DemonPrefab, cellar.Position, Quaternion.Identity).GetComponent<DemonScript>()!;
+        spawner.Demons.Add(demon.SceneObject);
+        var chased = false;
+        var burnt = false;
+        game.Input.RightButton = true;
+        for (var i = 0; i < 60 * 30 && demon.currentStatus != BehoviourType.Dead; i++)
+        {
+            game.Face(demon.Transform.Position);
+            game.Frames(1);
+            chased |= demon.currentStatus == BehoviourType.Chasing;
+            burnt |= demon.currentStatus == BehoviourType.GettingHit;
+        }
+        game.Input.RightButton = false;
+
+        Assert.True(chased && burnt, $"chased {chased}, burnt {burnt}; blue {GameCanvas.Instance!.isFlashBlueNow}, battery {flashlight.BlueBattery:F1}, health {hero.Health}, demon {demon.currentStatus} at {demon.Distance:F1} m, hit {flashlight.hit.sceneObject?.Name}");
+        Assert.Equal(BehoviourType.Dead, demon.currentStatus);
+        Assert.True(hero.Health > 0, $"the player outlived the demon with {hero.Health} health");
+        Assert.True(flashlight.BlueBattery < 95f, $"the beam drew on the battery: {flashlight.BlueBattery:F1}");
+        game.Seconds(3.1f);
+        Assert.True(demon.SceneObject.IsDestroyed, "the dead demon is gone 3 s later");
     }
 }

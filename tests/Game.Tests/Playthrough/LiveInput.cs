@@ -30,6 +30,9 @@ internal sealed class LiveInput : IInputBackend
 
     public void ReleaseButton() => buttonHeld = false;
 
+    /// <summary>Held down while true: the secondary (right) mouse button.</summary>
+    public bool RightButton { get; set; }
+
     public void Sample(int frame, InputSnapshot snapshot)
     {
         snapshot.ScreenWidth = 1280;
@@ -40,6 +43,7 @@ internal sealed class LiveInput : IInputBackend
             snapshot.SetKey(key, true);
         tapped.Clear();
         snapshot.SetMouseButton(0, buttonHeld);
+        snapshot.SetMouseButton(1, RightButton);
         snapshot.MousePosition = Pointer;
         snapshot.MouseDelta = pendingDelta;
         pendingDelta = Vector2.Zero;

@@ -1,8 +1,0 @@
-using Engine.Core;
-
-namespace Grimvale;
-
-/// <summary>Marks an object the horror detector measures the dread from.</summary>
-public sealed class HorrorItem : Component
-{
-}
