@@ -21,12 +21,17 @@ internal sealed class Playthrough : IDisposable
     private readonly string folder;
 
     public Playthrough(params string[] overrides)
+        : this(null, null, overrides)
+    {
+    }
+
+    private Playthrough(string? firstScene, int? level, string[] overrides)
     {
         Singletons.Reset();
         folder = Path.Combine(Path.GetTempPath(), "grimvale-playthrough-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         World = new World();
-        var options = new GameOptions { Headless = true, Seed = 5, PrefsPath = Path.Combine(folder, "prefs.json") };
+        var options = new GameOptions { Headless = true, Seed = 5, Level = level, PrefsPath = Path.Combine(folder, "prefs.json") };
         options.Overrides.AddRange(overrides);
         var session = GameBoot.Prepare(World, options);
         Ads = session.Sdk;
@@ -34,9 +39,12 @@ internal sealed class Playthrough : IDisposable
         host.Attach(World);
         host.Suspender = session.Sdk;
         World.GetService<InputSystem>().Backend = Input;
-        if (!GameBoot.OpenFirstScene(World, null))
+        if (!GameBoot.OpenFirstScene(World, firstScene))
             throw new InvalidOperationException("The first scene did not open: " + Errors());
     }
+
+    /// <summary>The game booted straight into the gameplay scene at a level, as <c>--scene GamePlay --level N</c> does.</summary>
+    public static Playthrough AtLevel(int level, params string[] overrides) => new("GamePlay", level, overrides);
 
     public World World { get; }
 
@@ -96,7 +104,8 @@ internal sealed class Playthrough : IDisposable
         for (var frame = 0; frame < maxSeconds * 60; frame++)
         {
             var here = body.Position;
-            if (Flat(goal - here).Length() < 0.5f)
+            // The floor counts too: a goal upstairs is not reached by standing under it.
+            if (Flat(goal - here).Length() < 0.5f && MathF.Abs(goal.Y - here.Y) < 1f)
                 break;
             if (frame % 30 == 0)
                 Assert.True(navigation.TryFindPath(here, goal, corners), $"no walkable path from {here} to {goal}");
