@@ -59,6 +59,7 @@ public sealed class HeroPlayerScript : Component
             TouchpadFPSLook.Instance!.fCamShakeImpulse = HurtShake;
             return;
         }
+        GameManager.instence?.PlayerDied();
         DeactivatePlayer();
         TouchpadFPSLook.Instance!.fCamShakeImpulse = DeathShake;
         canvas.Show_GameOverPanel();

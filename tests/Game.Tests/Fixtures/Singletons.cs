@@ -21,5 +21,7 @@ internal static class Singletons
         AppopenManager.instance = null;
         CameraFilterManger.instence = null;
         FlashLightScript.Instance = null;
+        DialogueManager.Instance = null;
+        EnemySpawnerScript.Instance = null;
     }
 }
