@@ -1,16 +1,29 @@
 namespace Grimvale.Bench;
 
-/// <summary>Game benchmarks: "gameplay [LEVEL]" runs the GamePlay scene headless with a walking player.</summary>
+/// <summary>
+/// Game benchmarks: "gameplay [LEVEL]" runs the GamePlay scene headless with a walking player;
+/// "startup" times the window's first frame against a bare program; "scene-open [OTHER-BUILD-FOLDER]"
+/// opens each scene in the window and reports the time and the longest frame.
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] != "gameplay")
+        var name = args.Length > 0 ? args[0] : "gameplay";
+        switch (name)
         {
-            Console.Error.WriteLine($"unknown benchmark '{args[0]}'; choose: gameplay [LEVEL]");
-            return 2;
+            case "gameplay":
+                var level = args.Length > 1 && int.TryParse(args[1], out var l) ? l : 3;
+                return GamePlayBench.Run(level);
+            case "startup":
+                return StartupBench.Run();
+            case "scene-open":
+                return SceneOpenBench.Run(args.Length > 1 ? args[1] : null);
+            case SceneOpenBench.ChildCommand when args.Length > 1:
+                return SceneOpenBench.RunChild(args[1]);
+            default:
+                Console.Error.WriteLine($"unknown benchmark '{name}'; choose: gameplay [LEVEL], startup, scene-open [OTHER-BUILD-FOLDER]");
+                return 2;
         }
-        var level = args.Length > 1 && int.TryParse(args[1], out var l) ? l : 3;
-        return GamePlayBench.Run(level);
     }
 }
