@@ -116,7 +116,7 @@ public static class DamagedPreferences
                 return "opening hung";
             var store = opening.Result;
             var money = store.GetInt("TotalMoney", -1);
-            if (money is not (500 or 100 or -1 or 777) && store.HasKey("TotalMoney"))
+            if (store.HasKey("TotalMoney") && money is not (500 or 100) && money != MoneyWritten(path))
                 return $"TotalMoney {money} came from no good source";
             var before = Snapshot(path);
             store.SetInt("Probe", 1);
@@ -139,6 +139,25 @@ public static class DamagedPreferences
                     File.Delete(entry);
             }
             Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>The coins a damaged file still states plainly (a changed digit is a value the file really holds), or null.</summary>
+    private static int? MoneyWritten(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            if (info.LinkTarget is not null || !info.Exists || info.Length is 0 or > 1 << 20)
+                return null;
+            var bytes = File.ReadAllBytes(path);
+            var start = bytes.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0;
+            using var document = System.Text.Json.JsonDocument.Parse(bytes.AsMemory(start));
+            return document.RootElement.GetProperty("ints").GetProperty("TotalMoney").GetInt32();
+        }
+        catch (Exception e) when (e is System.Text.Json.JsonException or InvalidOperationException or KeyNotFoundException or FormatException or IOException)
+        {
+            return null;
         }
     }
 
