@@ -33,6 +33,8 @@ public static class SceneMutation
         Console.WriteLine($"scene-mutation: {outcome}");
         foreach (var bad in outcome.Cases.Where(c => !c.IsClean).Take(20))
             Console.WriteLine("  " + bad.Line());
+        foreach (var hooked in outcome.Cases.Where(c => c.Outcome == MutationOutcome.LoadedWithHookErrors).Take(10))
+            Console.WriteLine("  hook error: " + hooked.Line());
         var byFile = outcome.Cases.GroupBy(c => c.File.Split('/')[0]).Select(g => $"{g.Key} {g.Count()}");
         Console.WriteLine($"  files mutated: {outcome.Cases.Select(c => c.File).Distinct().Count()} ({string.Join(", ", byFile)})");
         return outcome.Cases.All(c => c.IsClean) ? 0 : 1;
