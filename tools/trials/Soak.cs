@@ -14,8 +14,9 @@ namespace Grimvale.Trials;
 /// The whole game headless from its first scene under seeded random input, for many frames: scene
 /// loads are counted, a load that stays in flight for a minute of game time is a lock-up, and memory
 /// is sampled after warm-up, after a full collection and never during a load. The gameplay scene holds
-/// three times the objects of the menu, so resident memory is compared scene by scene: the first and
-/// the last sample taken in the same scene, and the managed heap, must stay within 5 %.
+/// three times the objects of the menu, so memory is compared scene by scene: resident memory and the
+/// managed heap at the end of the run (the mean of a scene's last quarter of samples) must stay within
+/// 5 % of the start (the mean of its first quarter).
 /// </summary>
 public static class Soak
 {
@@ -27,15 +28,25 @@ public static class Soak
 
     public sealed record Outcome(int Frames, double GameSeconds, int SceneLoads, Dictionary<string, int> LoadsByScene, List<Sample> Samples, int ErrorsLogged, List<string> Problems, TimeSpan Elapsed)
     {
-        /// <summary>Per scene: its first and last resident sample after warm-up.</summary>
-        public IEnumerable<(string Scene, Sample First, Sample Last)> ByScene =>
-            Samples.GroupBy(s => s.Scene).Where(g => g.Count() >= 2).Select(g => (g.Key, g.First(), g.Last()));
+        /// <summary>
+        /// Per scene with at least four samples: the mean of its first quarter of samples against the mean
+        /// of its last quarter, so one noisy sample (a collection that kept a segment) is not read as a trend.
+        /// </summary>
+        public IEnumerable<(string Scene, int Count, double ResidentStart, double ResidentEnd, double ManagedStart, double ManagedEnd)> ByScene =>
+            Samples.GroupBy(s => s.Scene).Where(g => g.Count() >= 4).Select(g =>
+            {
+                var list = g.ToList();
+                var quarter = Math.Max(1, list.Count / 4);
+                var first = list.Take(quarter).ToList();
+                var last = list.TakeLast(quarter).ToList();
+                return (g.Key, list.Count, first.Average(s => (double)s.Resident), last.Average(s => (double)s.Resident), first.Average(s => (double)s.Managed), last.Average(s => (double)s.Managed));
+            });
 
-        public double WorstResidentChange => ByScene.Select(s => Math.Abs(Change(s.First.Resident, s.Last.Resident))).DefaultIfEmpty(0).Max();
+        public double WorstResidentChange => ByScene.Select(s => Math.Abs(Change(s.ResidentStart, s.ResidentEnd))).DefaultIfEmpty(0).Max();
 
-        public double ManagedChange => Samples.Count < 2 ? 0 : Change(Samples[0].Managed, Samples[^1].Managed);
+        public double WorstManagedChange => ByScene.Select(s => Math.Abs(Change(s.ManagedStart, s.ManagedEnd))).DefaultIfEmpty(0).Max();
 
-        public bool Flat => WorstResidentChange <= FlatPercent && Math.Abs(ManagedChange) <= FlatPercent;
+        public bool Flat => WorstResidentChange <= FlatPercent && WorstManagedChange <= FlatPercent;
 
         public override string ToString()
         {
@@ -44,21 +55,25 @@ public static class Soak
             if (Samples.Count == 0)
                 return text + "; no memory samples";
             text += $"\n  memory after warm-up: resident {Mib(Samples[0].Resident)} MiB at frame {Samples[0].Frame} ({Samples[0].Scene}), {Mib(Samples[^1].Resident)} MiB at frame {Samples[^1].Frame} ({Samples[^1].Scene}), "
-                + $"between {Mib(Samples.Min(s => s.Resident))} and {Mib(Samples.Max(s => s.Resident))} MiB over {Samples.Count} samples; managed heap {Mib(Samples[0].Managed)} → {Mib(Samples[^1].Managed)} MiB ({ManagedChange:+0.0;-0.0}%)";
-            foreach (var (scene, first, last) in ByScene)
-                text += $"\n  in {scene}: resident {Mib(first.Resident)} → {Mib(last.Resident)} MiB ({Change(first.Resident, last.Resident):+0.0;-0.0}%), objects {first.Objects} → {last.Objects}";
+                + $"between {Mib(Samples.Min(s => s.Resident))} and {Mib(Samples.Max(s => s.Resident))} MiB over {Samples.Count} samples; managed heap {Mib(Samples[0].Managed)} → {Mib(Samples[^1].Managed)} MiB";
+            foreach (var (scene, count, residentStart, residentEnd, managedStart, managedEnd) in ByScene)
+            {
+                var objects = Samples.Where(s => s.Scene == scene).Select(s => s.Objects).ToList();
+                text += $"\n  in {scene} ({count} samples, first quarter → last quarter): resident {Mib(residentStart)} → {Mib(residentEnd)} MiB ({Change(residentStart, residentEnd):+0.0;-0.0}%), "
+                    + $"managed {Mib(managedStart)} → {Mib(managedEnd)} MiB ({Change(managedStart, managedEnd):+0.0;-0.0}%), objects {objects.Min()} to {objects.Max()}";
+            }
             return text + $"\n  flat within {FlatPercent} %: {(Flat ? "yes" : "no")}";
         }
 
-        private static double Change(long from, long to) => from == 0 ? 0 : 100.0 * (to - from) / from;
+        private static double Change(double from, double to) => from == 0 ? 0 : 100.0 * (to - from) / from;
 
-        private static string Mib(long bytes) => (bytes / 1048576.0).ToString("F1", CultureInfo.InvariantCulture);
+        private static string Mib(double bytes) => (bytes / 1048576.0).ToString("F1", CultureInfo.InvariantCulture);
     }
 
     public static int Command(TrialArguments args)
     {
         var verbose = args.Int("verbose", 0) == 1;
-        var outcome = Run(args.Int("frames", 600_000), args.Int("seed", 1), args.Int("warmup", 36_000), args.Int("sample", 36_000),
+        var outcome = Run(args.Int("frames", 600_000), args.Int("seed", 1), args.Int("warmup", 36_000), args.Int("sample", 12_000),
             verbose ? s => Console.WriteLine($"frame {s.Frame}: {s.Scene}, resident {s.Resident / 1048576.0:F1} MiB, managed {s.Managed / 1048576.0:F1} MiB, objects {s.Objects}") : null);
         Console.WriteLine($"soak: {outcome}");
         foreach (var problem in outcome.Problems.Take(20))
