@@ -111,16 +111,18 @@ public sealed class RaylibHost : IDisposable
     {
         Open();
         var ran = 0;
+        var frame = world.GetService<RaylibFrame>();
         try
         {
             while (!WindowShouldClose() && !(quitRequested?.Invoke() ?? false) && (options.MaxFrames is not { } max || ran < max))
             {
+                FramesRun++;
+                frame.HostFrame = FramesRun;
                 if (Suspender is { IsSuspending: true } suspender)
-                    RunSuspendedFrame(suspender);
+                    RunSuspendedFrame(suspender, frame);
                 else
                     world.RunFrame(options.FixedFrameTime ?? GetFrameTime());
                 ran++;
-                FramesRun++;
             }
         }
         finally
@@ -137,12 +139,13 @@ public sealed class RaylibHost : IDisposable
         return ran;
     }
 
-    private static void RunSuspendedFrame(IFrameSuspender suspender)
+    private static void RunSuspendedFrame(IFrameSuspender suspender, RaylibFrame frame)
     {
         BeginDrawing();
         ClearBackground(Raylib_cs.Color.Black);
         System.Numerics.Vector2? press = IsMouseButtonPressed(MouseButton.Left) ? GetMousePosition() : null;
         suspender.RunSuspendedFrame(GetFrameTime(), press);
+        frame.Capture();
         EndDrawing();
     }
 
