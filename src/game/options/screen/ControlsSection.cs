@@ -22,6 +22,8 @@ public sealed class ControlsSection : Component
     public Text hint = null!;
     public Color labelColor = new(0.647f, 0.616f, 0.557f);
     public Color conflictColor = new(0.85f, 0.33f, 0.31f);
+    public Color slotColor = new(0.118f, 0.122f, 0.145f);
+    public Color waitingSlotColor = new(0.45f, 0.12f, 0.13f);
 
     public Slider mouseSensitivity = null!;
     public Toggle invertMouseY = null!;
@@ -141,6 +143,7 @@ public sealed class ControlsSection : Component
                 var slot = (BindingSlot)s;
                 var button = t.GetChild(1 + s).SceneObject.GetComponent<Button>()!;
                 row.SlotLabels[s] = button.GetComponentInChildren<Text>(includeInactive: true)!;
+                row.SlotImages[s] = button.GetComponent<Image>()!;
                 if (slot == BindingSlot.Pad && IsStickAction(action))
                     button.interactable = false;
                 else
@@ -162,6 +165,8 @@ public sealed class ControlsSection : Component
             row.SlotLabels[2].text = IsStickAction(row.Action)
                 ? row.Action <= GameAction.MoveRight ? "L STICK" : "R STICK"
                 : SlotText(row.Action, BindingSlot.Pad, KeyNames.Of(b.Pad));
+            for (var s = 0; s < 3; s++)
+                row.SlotImages[s].color = IsWaiting(row.Action, (BindingSlot)s) ? waitingSlotColor : slotColor;
             var conflicts = bindings.ConflictsOf(row.Action);
             row.Conflict.text = conflicts.Count == 0 ? "" : "ALSO " + string.Join(", ", conflicts.Select(a => ActionTable.Label(a).ToUpperInvariant()));
             row.Label.color = conflicts.Count == 0 ? labelColor : conflictColor;
@@ -169,9 +174,9 @@ public sealed class ControlsSection : Component
     }
 
     private string SlotText(GameAction action, BindingSlot slot, string bound) =>
-        capture.Active && capture.Action == action && capture.Slot == slot
-            ? slot == BindingSlot.Pad ? WaitingForButton : WaitingForKey
-            : bound;
+        IsWaiting(action, slot) ? slot == BindingSlot.Pad ? WaitingForButton : WaitingForKey : bound;
+
+    private bool IsWaiting(GameAction action, BindingSlot slot) => capture.Active && capture.Action == action && capture.Slot == slot;
 
     private static bool IsStickAction(GameAction action) => action <= GameAction.LookDown;
 
@@ -184,5 +189,7 @@ public sealed class ControlsSection : Component
         public Text Conflict { get; } = conflict;
 
         public Text[] SlotLabels { get; } = new Text[3];
+
+        public Image[] SlotImages { get; } = new Image[3];
     }
 }
