@@ -14,7 +14,7 @@ public class CaptionWindowTests
     public void TheFirstNightsDistantThunderIsCaptionedAtTheBottomOfTheScreen()
     {
         using var run = WindowRun.Start("GamePlay", 1055, [900, 1050], ["--level", "0", "--seed", "5", .. QuietStart.Sdk],
-            PrefsFile.WithInts(("grimvale.captions", 1)));
+            PrefsFile.WithInts(("grimvale.accessibility.captions", 1)));
         var before = run.Shot(900);
         var after = run.Shot(1050);
         var pace = QuietStart.Pace(run);
