@@ -61,9 +61,6 @@ public sealed class CaptionFeed : WorldService, IUpdatePhase
         }
     }
 
-    /// <summary>Clears the screen (a new scene); looping sounds are watched until they stop anyway.</summary>
-    public void Clear() => shown.Clear();
-
     protected override void OnAttach()
     {
         heard = World.GetService<SoundEvents>();
