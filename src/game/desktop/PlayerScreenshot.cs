@@ -1,19 +1,18 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Input;
 using Engine.Platform;
 using Engine.UI;
+using Grimvale.Options;
 
 namespace Grimvale.Desktop;
 
 /// <summary>
-/// The player's screenshot key: the finished frame goes as a PNG into the pictures folder under the
+/// The player's screenshot key (F12 unless rebound): the finished frame goes as a PNG into the pictures folder under the
 /// next free number, then a short note at the top of the screen says where (after the capture, so
 /// the note is never in the picture). Works in menus, in play and while paused.
 /// </summary>
 public sealed class PlayerScreenshot : Component
 {
-    public const Key DefaultKey = Key.F12;
     public const float NoticeSeconds = 2.5f;
     public const float NoticeFade = 0.5f;
 
@@ -95,7 +94,7 @@ public sealed class PlayerScreenshot : Component
 
     protected override void OnFrame()
     {
-        if (SceneObject.World.GetService<InputSystem>().GetKeyDown(DefaultKey))
+        if (SceneObject.World.GetService<InputBindingService>().WentDown(GameAction.Screenshot))
             Take();
         if (!notice.ActiveSelf)
             return;

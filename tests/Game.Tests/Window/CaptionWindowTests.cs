@@ -1,0 +1,28 @@
+using Game.Tests.Support;
+
+namespace Game.Tests.Window;
+
+[Collection(WindowCollection.Name)]
+public class CaptionWindowTests
+{
+    /// <summary>The strip just above the cutscene's lower letterbox bar where the newest caption sits (720 rows).</summary>
+    private static readonly PixelRect Strip = new(440, 586, 400, 36);
+
+    private static long TextPixels(PngImage shot) => ImageStats.Count(shot, Strip, p => p.R > 190 && p.G > 185 && p.B > 165);
+
+    [Fact]
+    public void TheFirstNightsDistantThunderIsCaptionedAtTheBottomOfTheScreen()
+    {
+        using var run = WindowRun.Start("GamePlay", 1055, [900, 1050], ["--level", "0", "--seed", "5", .. QuietStart.Sdk],
+            PrefsFile.WithInts(("grimvale.captions", 1)));
+        var before = run.Shot(900);
+        var after = run.Shot(1050);
+        var pace = QuietStart.Pace(run);
+
+        Assert.True(TextPixels(before) < 20, $"{TextPixels(before)} caption-coloured pixels before the thunder; {pace}");
+        Assert.True(TextPixels(after) > 150, $"only {TextPixels(after)} caption-coloured pixels after the thunder; {pace}");
+        var band = ImageStats.Mean(after, Strip);
+        Assert.True(band.Luma < 90, $"the caption's band is not dark behind its text: {band}; {pace}");
+        Assert.Contains("Scene \"GamePlay\" loaded", run.Result.Stdout);
+    }
+}
