@@ -6,6 +6,16 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception error)
+                Console.Error.WriteLine(CrashReport.Message(error, CrashReport.Write(error, RunLog.Folder, DateTime.UtcNow)));
+        };
+        return CrashReport.Guard(() => Run(args), RunLog.Folder, Console.Error);
+    }
+
+    private static int Run(string[] args)
+    {
         try
         {
             var options = CommandLine.Parse(args);

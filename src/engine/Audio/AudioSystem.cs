@@ -8,7 +8,7 @@ namespace Engine.Audio;
 /// a paused game (time scale 0) still hears its sounds end — and at their source's pitch; a clip
 /// that has played out ends its voice, a looping one wraps.
 /// </summary>
-public sealed class AudioSystem : WorldService, IUpdatePhase
+public sealed partial class AudioSystem : WorldService, IUpdatePhase
 {
     /// <summary>Pitches below this play at this rate, so a voice always comes to an end.</summary>
     public const float MinPitch = 0.01f;
@@ -39,6 +39,9 @@ public sealed class AudioSystem : WorldService, IUpdatePhase
 
     public int ActiveVoiceCount => voices.Count;
 
+    /// <summary>Raised as each sound starts (a source's own clip or a one-shot), after it is playing.</summary>
+    public event Action<AudioSource, AudioClip>? SoundStarted;
+
     internal Voice Start(AudioSource source, AudioClip clip, bool oneShot, float volumeScale)
     {
         SyncListener();
@@ -56,6 +59,7 @@ public sealed class AudioSystem : WorldService, IUpdatePhase
         voice.Handle = Backend.Start(new VoiceRequest(clip, source.Name, voice.SentVolume, voice.SentPitch,
             voice.SentLoop, oneShot, World.Time.TimeD));
         voices.Add(voice);
+        SoundStarted?.Invoke(source, clip);
         return voice;
     }
 
@@ -150,10 +154,11 @@ public sealed class AudioSystem : WorldService, IUpdatePhase
 
     private void SyncListener()
     {
-        if (listenerVolume == sentListenerVolume)
+        var level = OutputLevel;
+        if (level == sentListenerVolume)
             return;
-        sentListenerVolume = listenerVolume;
-        Backend.SetListenerVolume(listenerVolume);
+        sentListenerVolume = level;
+        Backend.SetListenerVolume(level);
     }
 
     private void Remove(int index)

@@ -1,16 +1,21 @@
 using System.Collections.Concurrent;
 using Engine.Audio.Synthesis;
+using System.Runtime.InteropServices;
 using Engine.Core;
+using Engine.Platform;
 
 namespace Engine.Audio;
 
 /// <summary>
-/// The game's sounds: recipes read from a file, each rendered on first use and kept. Safe to use
-/// from the scene loader's worker thread.
+/// The game's sounds: recipes read from a file, each rendered on first use (on a worker thread, or
+/// read back from the disk cache) and kept. Safe to use from the scene loader's worker thread.
 /// </summary>
 public sealed class SoundLibrary
 {
     public const string FileName = "sounds.json";
+
+    /// <summary>The disk cache's name for rendered clips.</summary>
+    public const string CacheKind = "sound";
 
     /// <summary>Length of the silent stand-in for a sound that has no recipe.</summary>
     public const float MissingClipSeconds = 0.25f;
@@ -21,8 +26,9 @@ public sealed class SoundLibrary
     private readonly IReadOnlyDictionary<string, SoundRecipe> recipes;
     private readonly ConcurrentDictionary<string, Lazy<AudioClip>> clips = new(StringComparer.Ordinal);
 
-    private SoundLibrary(string source, IReadOnlyDictionary<string, SoundRecipe> recipes, IReadOnlyList<string> errors)
+    private SoundLibrary(string source, IReadOnlyDictionary<string, SoundRecipe> recipes, IReadOnlyList<string> errors, DiskCache? cache = null)
     {
+        Cache = cache;
         Source = source;
         this.recipes = recipes;
         Errors = errors;
@@ -45,6 +51,9 @@ public sealed class SoundLibrary
         }
     }
 
+    /// <summary>Where rendered clips are kept between runs; null uses <see cref="DiskCache.Shared"/>.</summary>
+    public DiskCache? Cache { get; }
+
     /// <summary>Where the recipes came from, for messages.</summary>
     public string Source { get; }
 
@@ -57,13 +66,13 @@ public sealed class SoundLibrary
 
     public SoundRecipe? Recipe(string name) => recipes.GetValueOrDefault(name);
 
-    public static SoundLibrary FromJson(string json, string source)
+    public static SoundLibrary FromJson(string json, string source, DiskCache? cache = null)
     {
         var result = RecipeParser.Parse(json, source);
-        return new SoundLibrary(source, result.Recipes, result.Errors);
+        return new SoundLibrary(source, result.Recipes, result.Errors, cache);
     }
 
-    public static SoundLibrary FromFile(string path)
+    public static SoundLibrary FromFile(string path, DiskCache? cache = null)
     {
         string json;
         try
@@ -74,7 +83,7 @@ public sealed class SoundLibrary
         {
             return new SoundLibrary(path, new Dictionary<string, SoundRecipe>(), [$"{path}: cannot read the sound recipes: {error.Message}"]);
         }
-        return FromJson(json, path);
+        return FromJson(json, path, cache);
     }
 
     /// <summary>assets/sounds.json beside the program, or in the nearest folder above it (tests, tools).</summary>
@@ -92,7 +101,7 @@ public sealed class SoundLibrary
         return null;
     }
 
-    /// <summary>The rendered clip; a name without a recipe logs an error and gives a short silence.</summary>
+    /// <summary>The clip (perhaps still rendering); a name without a recipe logs an error and gives a short silence.</summary>
     public AudioClip Load(string name)
     {
         if (!recipes.TryGetValue(name, out var recipe))
@@ -100,14 +109,22 @@ public sealed class SoundLibrary
             Log.Error($"Sound \"{name}\" has no recipe in {Source}; it plays as silence");
             return clips.GetOrAdd(name, static n => new Lazy<AudioClip>(() => AudioClip.Silence(n, MissingClipSeconds))).Value;
         }
-        return clips.GetOrAdd(name, _ => new Lazy<AudioClip>(() => Render(recipe))).Value;
+        return clips.GetOrAdd(name, _ => new Lazy<AudioClip>(() =>
+            AudioClip.RenderInBackground(recipe.Name, recipe.FrameCount, recipe.SampleRate, () => RenderOrReadBack(recipe)))).Value;
     }
 
-    /// <summary>Renders every recipe now (in parallel), so no sound is rendered mid-game.</summary>
-    public void Preload() => Parallel.ForEach(recipes.Keys, name => Load(name));
+    /// <summary>Renders every recipe now (in parallel) and waits, so no sound is rendered mid-game.</summary>
+    public void Preload() => Task.WaitAll(recipes.Keys.Select(name => Load(name).Ready));
 
-    private static AudioClip Render(SoundRecipe recipe) =>
-        new(recipe.Name, Synthesizer.Render(recipe), recipe.SampleRate);
+    private short[] RenderOrReadBack(SoundRecipe recipe)
+    {
+        if (recipe.Fingerprint.Length == 0)
+            return Synthesizer.Render(recipe);
+        return (Cache ?? DiskCache.Shared).GetOrCreate(CacheKind, recipe.Fingerprint, Synthesizer.Version,
+            () => Synthesizer.Render(recipe),
+            static samples => MemoryMarshal.AsBytes(samples.AsSpan()).ToArray(),
+            bytes => bytes.Length == recipe.FrameCount * sizeof(short) ? MemoryMarshal.Cast<byte, short>(bytes).ToArray() : null);
+    }
 
     private static SoundLibrary FromDefaultFile()
     {

@@ -55,6 +55,9 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>Most radians per second that torques and impulses can spin the body up to; a hard spin of a light prop stays believable.</summary>
+    public float maxAngularVelocity = 7f;
+
     public bool useGravity
     {
         get => gravity;

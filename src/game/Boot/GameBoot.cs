@@ -11,6 +11,9 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Scenes.Assets;
 using Engine.UI;
+using Grimvale.Accessibility;
+using Grimvale.Desktop;
+using Grimvale.Options;
 using Sdk.Hosting;
 using Sdk.Presentation;
 using Sdk.Settings;
@@ -28,12 +31,14 @@ public static class GameBoot
     {
         using var world = new World();
         world.Log.AddSink(ConsoleLogSink.Shared);
+        using var runLog = options.Headless ? null : RunLog.Open(RunLog.Folder, message => world.Log.Write(LogLevel.Warning, message));
+        if (runLog is not null)
+            world.Log.AddSink(runLog);
         using var fileLog = OpenLogFile(options.LogPath);
         if (fileLog is not null)
             world.Log.AddSink(fileLog);
         var input = LoadInputScript(options.InputScript);
-        var session = Prepare(world, options);
-        return options.Headless ? RunHeadless(world, options, input, session) : RunWindow(world, options, input, session);
+        return options.Headless ? RunHeadless(world, options, input, Prepare(world, options)) : RunWindow(world, options, input);
     }
 
     /// <summary>
@@ -45,12 +50,17 @@ public static class GameBoot
     {
         if (options.Seed is { } seed)
             world.Random.Seed(seed);
+        var levels = LevelCount.Read(AssetRoot());
+        if (options.Level is { } chosen && chosen >= levels)
+            throw new CommandLineException($"--level {chosen}: there are {levels} levels, 0 to {levels - 1}");
         var store = Prefs.Install(world, options.PrefsPath);
+        PreferenceRanges.Apply(store, levels);
         if (options.Level is { } level)
-            store.SetInt("CurrentLevel", level);
+            store.SetInt(PrefKeys.CurrentLevel, level);
         var app = world.GetService<ApplicationService>();
         app.Reachability.Offline = options.Offline;
         store.SaveOnQuit(app.Lifetime);
+        OptionsStartup.Apply(world);
         var sdk = InstallSimulatedServices(world, options);
 
         SoundLibrary.Shared = SoundLibrary.FromFile(Path.Combine(AssetRoot(), "sounds.json"));
@@ -63,6 +73,8 @@ public static class GameBoot
         scenes.SetDesignerOverrides(options.Overrides);
         scenes.BackgroundReading = !options.Headless;
         world.GetService<SceneNavigation>();
+        Captions.Install(world, AssetRoot());
+        PlayerScreenshot.Create(world);
         return new GameSession(world, store, app, sdk);
     }
 
@@ -89,6 +101,7 @@ public static class GameBoot
         var host = new HeadlessHost(new HeadlessOptions { FrameStep = options.FixedDelta, Input = input, Screenshots = options.Screenshots });
         host.Attach(world);
         host.Suspender = sdk;
+        OptionsStartup.ApplyToDevices(world);
         if (!OpenFirstScene(world, options.Scene))
             return ExitBootFailure;
         var ran = host.Run(world, options.Frames!.Value, () => app.Lifetime.QuitRequested, app.Lifetime.RaiseQuitting);
@@ -96,9 +109,8 @@ public static class GameBoot
         return ExitOk;
     }
 
-    private static int RunWindow(World world, GameOptions options, InputScript? input, GameSession session)
+    private static int RunWindow(World world, GameOptions options, InputScript? input)
     {
-        var (app, sdk) = (session.Application, session.Sdk);
         var host = new RaylibHost(new RaylibHostOptions
         {
             Fullscreen = options.Fullscreen,
@@ -108,7 +120,8 @@ public static class GameBoot
             MaxFrames = options.Frames,
             FixedFrameTime = options.FixedDeltaGiven ? options.FixedDelta : null,
         });
-        host.Open();
+        var session = PrepareWhileOpening(world, options, host);
+        var (app, sdk) = (session.Application, session.Sdk);
         host.Attach(world);
         host.Suspender = sdk;
         sdk.Presenter = new UiSdkPresenter(world.GetService<UISystem>().Renderer!);
@@ -116,6 +129,7 @@ public static class GameBoot
         world.GetService<RenderSystem>().UseBackend(renderBackend);
         var audioBackend = new RaylibAudioBackend();
         world.AddService(new AudioSystem(audioBackend));
+        OptionsStartup.ApplyToDevices(world);
         if (!OpenFirstScene(world, options.Scene))
         {
             audioBackend.Dispose();
@@ -132,6 +146,37 @@ public static class GameBoot
             renderBackend.Dispose();
         });
         return ExitOk;
+    }
+
+    /// <summary>
+    /// Opening the window takes a good part of the start-up, and preparing the world does not need
+    /// it, so the two run side by side; the world is touched by one thread at a time.
+    /// </summary>
+    private static GameSession PrepareWhileOpening(World world, GameOptions options, RaylibHost host)
+    {
+        var preparing = Task.Run(() =>
+        {
+            world.MakeCurrent();
+            return Prepare(world, options);
+        });
+        try
+        {
+            host.Open();
+        }
+        finally
+        {
+            ((IAsyncResult)preparing).AsyncWaitHandle.WaitOne();
+        }
+        world.MakeCurrent();
+        try
+        {
+            return preparing.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
     }
 
     /// <summary>The simulated ads, consent and remote configuration, set up from assets/sdk_settings.json and the command line.</summary>

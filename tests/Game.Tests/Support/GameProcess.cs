@@ -72,7 +72,7 @@ public static class GameProcess
     }
 
     /// <summary>The dotnet host running the tests (set by the SDK for child processes), else the one on PATH.</summary>
-    private static string DotnetHost()
+    public static string DotnetHost()
     {
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         return !string.IsNullOrEmpty(host) && File.Exists(host) ? host : FindOnPath("dotnet") ?? "dotnet";

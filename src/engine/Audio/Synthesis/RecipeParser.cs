@@ -96,6 +96,7 @@ public static partial class RecipeParser
             Drive = fields.Float("drive", 0f, 0f, 50f),
             Delay = ParseDelay(fields),
             Reverb = ParseReverb(fields),
+            Fingerprint = $"sampleRate={defaultRate}\n{element.GetRawText()}",
         };
         fields.RejectUnknown();
         if (recipe.Loop && recipe.Crossfade > recipe.Length / 2f)

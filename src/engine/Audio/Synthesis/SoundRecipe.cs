@@ -30,5 +30,8 @@ public sealed class SoundRecipe
 
     public ReverbRecipe? Reverb { get; init; }
 
+    /// <summary>The recipe as written (with the file's defaults it used); the disk cache keys its clip by it. Empty: not cached.</summary>
+    public string Fingerprint { get; init; } = "";
+
     public int FrameCount => (int)MathF.Round(Length * SampleRate);
 }

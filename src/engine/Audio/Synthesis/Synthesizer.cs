@@ -7,6 +7,9 @@ namespace Engine.Audio.Synthesis;
 /// </summary>
 public static class Synthesizer
 {
+    /// <summary>Grows whenever a change here alters what a recipe renders to, so cached clips are rebuilt.</summary>
+    public const int Version = 1;
+
     private const float EndFadeSeconds = 0.005f;
 
     public static short[] Render(SoundRecipe recipe) => ToPcm(RenderFloat(recipe));

@@ -10,11 +10,15 @@ namespace Engine.Backends.Raylib;
 /// <summary>
 /// The UI's TrueType fonts (DejaVu Sans on Linux, a common system font elsewhere, the built-in
 /// bitmap font as a last resort), rasterised at a few pixel sizes and drawn scaled from the nearest
-/// larger one. Every codepoint a label has asked for is in the atlases; a new one reloads them at
-/// the next use. Bold and italic use the family's styled files when present, else the regular one.
+/// larger one. Every codepoint a label has asked for is in the atlases: a size rasterises what was
+/// asked for so far when first used, and a codepoint asked for later adds a small atlas of just the
+/// new glyphs, so a dialogue line with a new letter costs one glyph, not a rebuild of every size.
+/// Bold and italic use the family's styled files when present, else the regular one.
 /// </summary>
 internal sealed class RaylibFonts : IFontSource, IDisposable
 {
+    private const int MinimumPiece = 16;
+
     private static readonly int[] Sizes = [12, 16, 20, 24, 32, 40, 48, 64, 80, 96, 128];
 
     private static readonly string[][] Candidates =
@@ -29,12 +33,11 @@ internal sealed class RaylibFonts : IFontSource, IDisposable
             "/System/Library/Fonts/Supplemental/Arial Bold Italic.ttf", "/Library/Fonts/Arial Bold Italic.ttf", "/usr/share/fonts/truetype/liberation/LiberationSans-BoldItalic.ttf"],
     ];
 
-    private readonly SortedSet<int> codepoints = new();
+    private readonly List<int> codepoints = new();
+    private readonly HashSet<int> known = new();
     private readonly Dictionary<(int Style, int Size), LoadedFont> loaded = new();
     private readonly string?[] paths = new string?[4];
     private readonly Log log;
-    private int[] codepointArray = [];
-    private bool stale = true;
     private bool warnedBuiltIn;
 
     public RaylibFonts(Log log)
@@ -43,11 +46,7 @@ internal sealed class RaylibFonts : IFontSource, IDisposable
         for (var style = 0; style < 4; style++)
             paths[style] = Candidates[style].FirstOrDefault(File.Exists);
         for (var c = 32; c < 127; c++)
-            codepoints.Add(c);
-        for (var c = 160; c < 256; c++)
-            codepoints.Add(c);
-        foreach (var c in "‘’“”–—…•€™")
-            codepoints.Add(c);
+            Add(c);
     }
 
     public int Version { get; private set; } = 1;
@@ -56,33 +55,28 @@ internal sealed class RaylibFonts : IFontSource, IDisposable
     {
         var grew = false;
         foreach (var rune in text.EnumerateRunes())
-            grew |= codepoints.Add(rune.Value);
-        if (!grew)
-            return;
-        stale = true;
-        Version++;
+            grew |= Add(rune.Value);
+        if (grew)
+            Version++;
     }
 
     public float Advance(int codepoint, float pixelSize, FontStyle style)
     {
-        var font = Get(style, pixelSize);
-        var index = font.IndexOf(codepoint);
+        var (font, index) = Get(style, pixelSize).Find(codepoint);
         unsafe
         {
-            var glyph = font.Font.Glyphs[index];
-            var advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Font.Recs[index].Width;
-            return advance * pixelSize / font.Font.BaseSize;
+            var glyph = font.Glyphs[index];
+            var advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width;
+            return advance * pixelSize / font.BaseSize;
         }
     }
 
     /// <summary>Draws one glyph with its box's top-left at <paramref name="position"/> (window pixels, y down).</summary>
     public void Draw(int codepoint, Vector2 position, float pixelSize, FontStyle style, Raylib_cs.Color color)
     {
-        var font = Get(style, pixelSize);
-        var index = font.IndexOf(codepoint);
+        var (f, index) = Get(style, pixelSize).Find(codepoint);
         unsafe
         {
-            var f = font.Font;
             var glyph = f.Glyphs[index];
             var rec = f.Recs[index];
             var scale = pixelSize / f.BaseSize;
@@ -99,24 +93,41 @@ internal sealed class RaylibFonts : IFontSource, IDisposable
 
     public void Dispose() => UnloadAll();
 
+    private bool Add(int codepoint)
+    {
+        if (!known.Add(codepoint))
+            return false;
+        codepoints.Add(codepoint);
+        return true;
+    }
+
     private LoadedFont Get(FontStyle style, float pixelSize)
     {
-        if (stale)
-        {
-            UnloadAll();
-            codepointArray = codepoints.ToArray();
-            stale = false;
-        }
         var styleIndex = (int)(style & FontStyle.BoldAndItalic);
         var size = Bucket(pixelSize);
-        if (loaded.TryGetValue((styleIndex, size), out var font))
-            return font;
-        font = Load(styleIndex, size);
-        loaded.Add((styleIndex, size), font);
+        if (!loaded.TryGetValue((styleIndex, size), out var font))
+        {
+            font = new LoadedFont();
+            loaded.Add((styleIndex, size), font);
+        }
+        if (font.Covered < codepoints.Count)
+            font.AddPiece(Load(styleIndex, size, PieceOf(font.Covered)), codepoints.Count);
         return font;
     }
 
-    private LoadedFont Load(int style, int size)
+    /// <summary>
+    /// The codepoints from <paramref name="first"/> on; a small piece is filled up with ASCII letters:
+    /// raylib sizes an atlas by the glyphs' widths, and one tall glyph alone ('‖') overruns it.
+    /// </summary>
+    private int[] PieceOf(int first)
+    {
+        var piece = codepoints.GetRange(first, codepoints.Count - first);
+        for (var c = 'A'; piece.Count < MinimumPiece; c++)
+            piece.Add(c);
+        return piece.ToArray();
+    }
+
+    private (Font Font, bool Owned) Load(int style, int size, int[] wanted)
     {
         var path = paths[style] ?? paths[0];
         if (path is null)
@@ -124,16 +135,16 @@ internal sealed class RaylibFonts : IFontSource, IDisposable
             if (!warnedBuiltIn)
                 log.Write(LogLevel.Warning, "No TrueType font found; the UI uses the built-in font (ASCII only)");
             warnedBuiltIn = true;
-            return new LoadedFont(GetFontDefault(), owned: false);
+            return (GetFontDefault(), false);
         }
-        var font = LoadFontEx(path, size, codepointArray, codepointArray.Length);
+        var font = LoadFontEx(path, size, wanted, wanted.Length);
         if (!IsFontValid(font))
         {
             log.Write(LogLevel.Warning, $"Font '{path}' did not load; the UI uses the built-in font");
-            return new LoadedFont(GetFontDefault(), owned: false);
+            return (GetFontDefault(), false);
         }
         SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return new LoadedFont(font, owned: true);
+        return (font, true);
     }
 
     private static int Bucket(float pixelSize)
@@ -149,34 +160,43 @@ internal sealed class RaylibFonts : IFontSource, IDisposable
     private void UnloadAll()
     {
         foreach (var font in loaded.Values)
-        {
-            if (font.Owned)
-                UnloadFont(font.Font);
-        }
+            font.Unload();
         loaded.Clear();
     }
 
+    /// <summary>One style at one size: the atlases rasterised so far, the first for what was known when it was first used.</summary>
     private sealed class LoadedFont
     {
-        private readonly Dictionary<int, int> indices = new();
-        private readonly int fallback;
+        private readonly List<(Font Font, bool Owned)> pieces = new();
+        private readonly Dictionary<int, (int Piece, int Index)> glyphs = new();
 
-        public LoadedFont(Font font, bool owned)
+        /// <summary>How many of the requested codepoints (in request order) the pieces were made for.</summary>
+        public int Covered { get; private set; }
+
+        public unsafe void AddPiece((Font Font, bool Owned) piece, int covered)
         {
-            Font = font;
-            Owned = owned;
-            unsafe
-            {
-                for (var i = 0; i < font.GlyphCount; i++)
-                    indices.TryAdd(font.Glyphs[i].Value, i);
-            }
-            fallback = indices.TryGetValue('?', out var q) ? q : 0;
+            pieces.Add(piece);
+            for (var i = 0; i < piece.Font.GlyphCount; i++)
+                glyphs.TryAdd(piece.Font.Glyphs[i].Value, (pieces.Count - 1, i));
+            Covered = covered;
         }
 
-        public Font Font { get; }
+        /// <summary>The atlas and glyph index of a codepoint; one it lacks draws as '?'.</summary>
+        public (Font Font, int Index) Find(int codepoint)
+        {
+            if (glyphs.TryGetValue(codepoint, out var at) || glyphs.TryGetValue('?', out at))
+                return (pieces[at.Piece].Font, at.Index);
+            return (pieces[0].Font, 0);
+        }
 
-        public bool Owned { get; }
-
-        public int IndexOf(int codepoint) => indices.TryGetValue(codepoint, out var i) ? i : fallback;
+        public void Unload()
+        {
+            foreach (var (font, owned) in pieces)
+            {
+                if (owned)
+                    UnloadFont(font);
+            }
+            pieces.Clear();
+        }
     }
 }

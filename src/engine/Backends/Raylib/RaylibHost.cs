@@ -44,7 +44,7 @@ public sealed class RaylibHost : IDisposable
         if (options.Msaa)
             flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
-        InitWindow(options.Width, options.Height, options.Title);
+        OpenWindowAwayFromWorkingFolder();
         if (!IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (is a display available?)");
         IsOpen = true;
@@ -54,6 +54,37 @@ public sealed class RaylibHost : IDisposable
             SetTargetFPS(options.TargetFps);
         if (options.Fullscreen)
             ToggleBorderlessWindowed();
+    }
+
+    /// <summary>
+    /// raylib saves its own F12 and Ctrl+F12 captures into the working folder it saw when the window
+    /// opened, replacing earlier ones; the window opens in a scratch folder of the cache instead, so
+    /// they never land (or overwrite anything) where the game was started from.
+    /// </summary>
+    private void OpenWindowAwayFromWorkingFolder()
+    {
+        var working = Directory.GetCurrentDirectory();
+        var moved = false;
+        try
+        {
+            var scratch = Path.Combine(DesktopFolders.Cache("grimvale"), "raylib");
+            Directory.CreateDirectory(scratch);
+            Directory.SetCurrentDirectory(scratch);
+            moved = true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The captures then go where raylib puts them by default.
+        }
+        try
+        {
+            InitWindow(options.Width, options.Height, options.Title);
+        }
+        finally
+        {
+            if (moved)
+                Directory.SetCurrentDirectory(working);
+        }
     }
 
     /// <summary>Connects the world's input (plus any scripted input), UI drawing and screen capture to the window.</summary>

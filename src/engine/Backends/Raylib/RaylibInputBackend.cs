@@ -27,6 +27,7 @@ public sealed class RaylibInputBackend : IInputBackend
         var delta = GetMouseDelta();
         snapshot.MouseDelta = new Vector2(delta.X, -delta.Y);
         snapshot.Scroll = GetMouseWheelMoveV();
+        RaylibGamepad.Sample(snapshot.Gamepad);
     }
 
     public void ApplyCursor(CursorLockMode lockState, bool visible)

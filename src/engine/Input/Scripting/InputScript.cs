@@ -28,6 +28,13 @@ namespace Engine.Input.Scripting;
 ///   touch down ID X Y         finger ID touches at (X, Y)
 ///   touch move ID X Y         finger ID moves to (X, Y)
 ///   touch up ID               finger ID is lifted
+///   pad down BUTTON           gamepad BUTTON (a <see cref="GamepadButton"/> name) is held from frame N
+///   pad up BUTTON             BUTTON is released at frame N
+///   pad tap BUTTON            down at N, up at N+1
+///   pad hold BUTTON COUNT     down at N, up at N+COUNT
+///   pad stick left|right X Y  the stick stays at (X, Y), each in −1..1 (y up), until moved again
+///   pad trigger left|right V  the trigger stays at V in 0..1
+///   (any pad command connects the scripted gamepad)
 ///
 /// Example:
 ///   frame 120 key down Escape
@@ -93,7 +100,7 @@ public sealed class InputScript
         if (frame < 1)
             throw r.Fail($"frame {frame} is before the first frame (1)");
         var line = r.LineNumber;
-        var command = r.Next("a command (key, hold, mouse or touch)").ToLowerInvariant();
+        var command = r.Next("a command (key, hold, mouse, touch or pad)").ToLowerInvariant();
         switch (command)
         {
             case "key":
@@ -130,6 +137,9 @@ public sealed class InputScript
             case "mouse":
                 ParseMouse(r, frame, output);
                 break;
+            case "pad":
+                ScriptedPadCommands.Parse(r, frame, output);
+                break;
             case "touch":
             {
                 var action = r.Next("down, move or up").ToLowerInvariant();
@@ -151,7 +161,7 @@ public sealed class InputScript
                 break;
             }
             default:
-                throw r.Fail($"unknown command '{command}' (expected key, hold, mouse or touch)");
+                throw r.Fail($"unknown command '{command}' (expected key, hold, mouse, touch or pad)");
         }
         r.ExpectEnd();
         return frame;
@@ -201,7 +211,7 @@ public sealed class InputScript
         }
     }
 
-    private sealed class LineReader(string[] words, string source, int lineNumber, string line)
+    internal sealed class LineReader(string[] words, string source, int lineNumber, string line)
     {
         private int index;
 
@@ -251,6 +261,8 @@ public sealed class InputScript
                 return word[0] - '0';
             throw Fail($"'{word}' is not a mouse button (0 left, 1 right, 2 middle)");
         }
+
+        public float ParseNumber() => ParseNumber(Next("a number"));
 
         public Vector2 ParsePoint()
         {

@@ -1,11 +1,18 @@
+using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 
 namespace Engine.Rendering;
 
-/// <summary>Builds textures from recipes; each distinct recipe is generated once per process.</summary>
+/// <summary>
+/// Builds textures from recipes; each distinct recipe is generated once per process and its pixels
+/// kept in the disk cache for the next run.
+/// </summary>
 public static class ProceduralTextures
 {
+    /// <summary>Grows whenever a change to the patterns alters what a recipe generates, so cached pixels are rebuilt.</summary>
+    public const int Version = 1;
+
     private static readonly Dictionary<TextureRecipe, Texture> cache = new();
     private static readonly Lock cacheLock = new();
 
@@ -17,7 +24,7 @@ public static class ProceduralTextures
             if (cache.TryGetValue(recipe, out var cached))
                 return cached;
         }
-        var texture = Generate(recipe);
+        var texture = CachedTextures.GetOrGenerate(Describe(recipe), Version, recipe.Size, recipe.Size, NameOf(recipe), repeat: true, () => Generate(recipe));
         lock (cacheLock)
         {
             if (cache.TryGetValue(recipe, out var raced))
@@ -53,8 +60,16 @@ public static class ProceduralTextures
                 pixels[i + 3] = ToByte(alpha);
             }
         }
-        return new Texture(size, size, pixels, $"{recipe.Kind}#{recipe.Seed}");
+        return new Texture(size, size, pixels, NameOf(recipe));
     }
+
+    /// <summary>Every input of a recipe, exactly: the disk cache's key.</summary>
+    internal static string Describe(TextureRecipe r) => string.Create(CultureInfo.InvariantCulture,
+        $"procedural {r.Kind} {Exact(r.Primary)} {Exact(r.Secondary)} scale={r.Scale} seed={r.Seed} size={r.Size}");
+
+    private static string Exact(Color c) => string.Create(CultureInfo.InvariantCulture, $"{c.R:R},{c.G:R},{c.B:R},{c.A:R}");
+
+    private static string NameOf(TextureRecipe recipe) => $"{recipe.Kind}#{recipe.Seed}";
 
     private static Vector3 Sample(TextureKind kind, float u, float v, Vector3 a, Vector3 b, int scale, int seed) => kind switch
     {

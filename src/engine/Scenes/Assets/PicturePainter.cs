@@ -9,6 +9,9 @@ namespace Engine.Scenes.Assets;
 /// </summary>
 internal static class PicturePainter
 {
+    /// <summary>Grows whenever a change here alters the pictures, so cached ones are rebuilt.</summary>
+    public const int Version = 1;
+
     private static readonly Vector3 SepiaDark = new(0.08f, 0.05f, 0.03f);
     private static readonly Vector3 SepiaLight = new(0.86f, 0.76f, 0.58f);
 

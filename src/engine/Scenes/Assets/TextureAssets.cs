@@ -61,7 +61,8 @@ public sealed class TextureAssets
                     throw fields.Error("width", $"{recipe.Width} is outside 8..2048");
                 if (recipe.Height is < 8 or > 2048)
                     throw fields.Error("height", $"{recipe.Height} is outside 8..2048");
-                return textureName => PicturePainter.Paint(recipe, textureName);
+                return textureName => CachedTextures.GetOrGenerate($"picture {recipe.Subject} seed={recipe.Seed}", PicturePainter.Version,
+                    recipe.Width, recipe.Height, textureName, repeat: false, () => PicturePainter.Paint(recipe, textureName));
             }
             case "Streak":
             {

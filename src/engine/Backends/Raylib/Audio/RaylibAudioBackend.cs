@@ -7,7 +7,8 @@ namespace Engine.Backends.Raylib.Audio;
 /// <summary>
 /// Plays voices on the sound card through Raylib. Clips played through use pooled sound aliases,
 /// so a clip overlaps itself; looping clips play as music streams, which wrap without a gap.
-/// Without an audio device everything is a silent no-op, announced by one warning.
+/// Without an audio device everything is a silent no-op, announced by one warning. A voice whose
+/// clip is still rendering waits and starts once it is there; a one-shot released meanwhile never plays.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
@@ -31,27 +32,40 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         if (!IsDeviceReady)
             return -1;
-        var sounds = SoundsOf(request.Clip);
         var slot = TakeSlot();
         ref var voice = ref slots[slot];
-        voice = new RaylibVoice { InUse = true, Clip = sounds, Loop = request.Loop, IsStream = request.Loop };
+        voice = new RaylibVoice { InUse = true, Source = request.Clip, Volume = request.Volume, Pitch = request.Pitch, Loop = request.Loop, IsStream = request.Loop };
+        voice.Waiting = !request.Clip.IsReady;
+        if (!voice.Waiting)
+            Begin(ref voice);
+        return slot;
+    }
+
+    private void Begin(ref RaylibVoice voice)
+    {
+        var sounds = SoundsOf(voice.Source);
+        voice.Clip = sounds;
+        voice.Waiting = false;
         if (voice.IsStream)
         {
             fixed (byte* extension = ".wav\0"u8)
                 voice.Stream = RL.LoadMusicStreamFromMemory((sbyte*)extension, sounds.Wav.Data, sounds.Wav.Size);
-            voice.Stream.Looping = true;
-            RL.SetMusicVolume(voice.Stream, request.Volume);
-            RL.SetMusicPitch(voice.Stream, request.Pitch);
+            voice.Stream.Looping = voice.Loop;
+            RL.SetMusicVolume(voice.Stream, voice.Volume);
+            RL.SetMusicPitch(voice.Stream, voice.Pitch);
             RL.PlayMusicStream(voice.Stream);
+            if (voice.Paused)
+                RL.PauseMusicStream(voice.Stream);
         }
         else
         {
             voice.Alias = sounds.RentAlias();
-            RL.SetSoundVolume(voice.Alias, request.Volume);
-            RL.SetSoundPitch(voice.Alias, request.Pitch);
+            RL.SetSoundVolume(voice.Alias, voice.Volume);
+            RL.SetSoundPitch(voice.Alias, voice.Pitch);
             RL.PlaySound(voice.Alias);
+            if (voice.Paused)
+                RL.PauseSound(voice.Alias);
         }
-        return slot;
     }
 
     public void Stop(int voice)
@@ -59,9 +73,9 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         if (!Valid(voice))
             return;
         ref var v = ref slots[voice];
-        if (v.IsStream)
+        if (!v.Waiting && v.IsStream)
             RL.StopMusicStream(v.Stream);
-        else
+        else if (!v.Waiting)
             RL.StopSound(v.Alias);
         Free(voice);
     }
@@ -71,6 +85,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         if (!Valid(voice))
             return;
         ref var v = ref slots[voice];
+        if (v.Waiting)
+        {
+            Free(voice);
+            return;
+        }
         v.Released = true;
         v.Loop = false;
         if (v.IsStream)
@@ -83,6 +102,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             return;
         ref var v = ref slots[voice];
         v.Paused = paused;
+        if (v.Waiting)
+            return;
         if (v.IsStream)
         {
             if (paused)
@@ -105,6 +126,9 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         if (!Valid(voice))
             return;
         ref var v = ref slots[voice];
+        v.Volume = volume;
+        if (v.Waiting)
+            return;
         if (v.IsStream)
             RL.SetMusicVolume(v.Stream, volume);
         else
@@ -116,6 +140,9 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         if (!Valid(voice))
             return;
         ref var v = ref slots[voice];
+        v.Pitch = pitch;
+        if (v.Waiting)
+            return;
         if (v.IsStream)
             RL.SetMusicPitch(v.Stream, pitch);
         else
@@ -128,7 +155,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             return;
         ref var v = ref slots[voice];
         v.Loop = loop;
-        if (v.IsStream)
+        if (v.IsStream && !v.Waiting)
             v.Stream.Looping = loop;
     }
 
@@ -145,6 +172,12 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             ref var v = ref slots[i];
             if (!v.InUse)
                 continue;
+            if (v.Waiting)
+            {
+                if (v.Source.IsReady)
+                    Begin(ref v);
+                continue;
+            }
             if (v.IsStream)
             {
                 RL.UpdateMusicStream(v.Stream);
@@ -203,9 +236,9 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     private void Free(int slot)
     {
         ref var v = ref slots[slot];
-        if (v.IsStream)
+        if (!v.Waiting && v.IsStream)
             RL.UnloadMusicStream(v.Stream);
-        else
+        else if (!v.Waiting)
             v.Clip.ReturnAlias(v.Alias);
         v = default;
         freeSlots.Push(slot);

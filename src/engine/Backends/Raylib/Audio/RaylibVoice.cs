@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Raylib_cs;
 
 namespace Engine.Backends.Raylib.Audio;
@@ -6,6 +7,12 @@ namespace Engine.Backends.Raylib.Audio;
 internal struct RaylibVoice
 {
     public bool InUse;
+
+    /// <summary>Waiting for its clip to finish rendering; it starts on the first update after that.</summary>
+    public bool Waiting;
+    public AudioClip Source;
+    public float Volume;
+    public float Pitch;
     public ClipSounds Clip;
     public bool IsStream;
     public Sound Alias;
