@@ -28,9 +28,16 @@ public static class Program
         }
         catch (CommandLineException e)
         {
-            Console.Error.WriteLine($"grimvale: {e.Message}");
-            Console.Error.WriteLine(CommandLine.Usage);
+            Console.Error.WriteLine($"grimvale: {OneLine(e.Message)} (--help lists the options)");
             return GameBoot.ExitBadArguments;
         }
+        catch (BootException e)
+        {
+            Console.Error.WriteLine($"grimvale: cannot start: {OneLine(e.Message)}");
+            return GameBoot.ExitBootFailure;
+        }
     }
+
+    private static string OneLine(string message) =>
+        string.Join("; ", message.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries));
 }

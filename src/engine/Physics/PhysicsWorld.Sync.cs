@@ -47,6 +47,7 @@ public sealed partial class PhysicsWorld
             }
         }
         MoveRehomedColliders();
+        FlushDirtyMasses();
     }
 
     private void SyncStatic(PhysicsBody body)

@@ -129,6 +129,9 @@ public sealed class Rigidbody : Component
 
     internal bool HasPendingForces { get; set; }
 
+    /// <summary>Its colliders changed: the mass and inertia are summed again before the next step or query.</summary>
+    internal bool MassDirty { get; set; }
+
     internal Vector3? MoveTarget { get; set; }
 
     internal Quaternion? RotationTarget { get; set; }

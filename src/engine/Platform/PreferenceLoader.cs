@@ -50,7 +50,11 @@ internal static class PreferenceLoader
         {
             warning.Add("Starting with empty preferences.");
         }
-        if (mainDamaged)
+        if (mainDamaged && FileKind.Of(paths.Main) is FileKinds.Special or FileKinds.Folder)
+        {
+            warning.Add("It is not a file, so it is never replaced and saves are refused.");
+        }
+        else if (mainDamaged)
         {
             warning.Add("The damaged file is kept beside it under a '.damaged' name at the next save.");
         }
@@ -78,15 +82,25 @@ internal static class PreferenceLoader
 
     private static Attempt Read(string path)
     {
+        // Devices and pipes are never opened, so reading cannot block or run on forever.
+        switch (FileKind.Of(path))
+        {
+            case FileKinds.Missing:
+                return new Attempt(State.Missing, Empty(), "", []);
+            case FileKinds.Folder:
+                return Damaged("it is a folder");
+            case FileKinds.Special:
+                return Damaged("it is a device, pipe or socket, not a file");
+        }
         var info = new FileInfo(path);
         if (!info.Exists)
         {
-            return Directory.Exists(path) ? Damaged("it is a folder") : new Attempt(State.Missing, Empty(), "", []);
+            return new Attempt(State.Missing, Empty(), "", []);
         }
-        // Devices and pipes report no length: they are never opened, so reading cannot block or run on forever.
         if (info.Length == 0)
         {
-            return Damaged("it is empty or not a regular file");
+            // Where the system cannot tell a device from a file, devices show as empty too.
+            return Damaged("it is empty");
         }
         if (info.Length > MaxBytes)
         {

@@ -33,8 +33,8 @@ internal sealed class PreferencePaths
     }
 
     /// <summary>
-    /// A link to a file stays a link: saves write its target. A link to anything with no content of
-    /// its own (a device, a pipe, a folder) is treated as the file itself, so nothing is ever written there.
+    /// A link to a file stays a link: saves write its target. A link to anything else (a device, a pipe,
+    /// a folder) is treated as the file itself, so nothing is ever written through it.
     /// </summary>
     private static string FollowLink(string path)
     {
@@ -45,7 +45,16 @@ internal sealed class PreferencePaths
         try
         {
             var target = new FileInfo(path).ResolveLinkTarget(returnFinalTarget: true);
-            return target is not null && !Directory.Exists(target.FullName) && target is FileInfo { Exists: false } or FileInfo { Length: > 0 } ? target!.FullName : path;
+            if (target is null)
+            {
+                return path;
+            }
+            return FileKind.Of(target.FullName) switch
+            {
+                FileKinds.Regular or FileKinds.Missing => target.FullName,
+                FileKinds.Unknown when target is FileInfo { Length: > 0 } => target.FullName,
+                _ => path,
+            };
         }
         catch (IOException)
         {

@@ -79,7 +79,7 @@ public sealed class PreferenceStore
     /// Writes the file: temp file synced to disk, current file moved to the backup, temp renamed into
     /// place, folder synced. A failure is reported and returns false; the values stay in memory and the
     /// file on disk is the previous one whenever the new one is not known to be on the device.
-    /// A read-only file, or one that could not be read at start, is never replaced.
+    /// A read-only file, a device, pipe or folder, or a file that could not be read at start is never replaced.
     /// </summary>
     public bool Save()
     {
@@ -90,6 +90,12 @@ public sealed class PreferenceStore
         }
         try
         {
+            if (FileKind.Of(_paths.Main) is FileKinds.Special or FileKinds.Folder)
+            {
+                // Renaming a device or a folder away would break whatever else uses it.
+                _warn($"Preferences are not saved: '{_paths.Main}' is not a regular file (a device, pipe or folder), so it is not replaced. The values stay in memory.");
+                return false;
+            }
             if (File.Exists(_paths.Main) && File.GetAttributes(_paths.Main).HasFlag(FileAttributes.ReadOnly))
             {
                 _warn($"Preferences are not saved: '{_paths.Main}' is read-only. The values stay in memory.");

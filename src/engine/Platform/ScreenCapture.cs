@@ -53,6 +53,16 @@ public sealed class ScreenCaptureService : WorldService
         pending.Add((path, withAlpha, done));
     }
 
+    /// <summary>Queues the "--screenshot" requests for the host's frame <paramref name="hostFrame"/>.</summary>
+    public void RequestAt(IReadOnlyList<ScreenshotAtFrame> shots, int hostFrame)
+    {
+        foreach (var shot in shots)
+        {
+            if (shot.Frame == hostFrame)
+                Request(shot.Path, withAlpha: false);
+        }
+    }
+
     /// <summary>Writes every queued capture from the finished frame; creates missing folders.</summary>
     public void WritePending()
     {

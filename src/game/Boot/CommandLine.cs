@@ -96,6 +96,8 @@ public static class CommandLine
     {
         if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
             throw new CommandLineException($"{args[i]} needs a value");
+        if (string.IsNullOrWhiteSpace(args[i + 1]))
+            throw new CommandLineException($"{args[i]} needs a value, not an empty one");
         return args[++i];
     }
 
@@ -142,3 +144,6 @@ public static class CommandLine
 }
 
 public sealed class CommandLineException(string message) : Exception(message);
+
+/// <summary>The game cannot start on this machine or with these files; the message says what is missing.</summary>
+public sealed class BootException(string message) : Exception(message);

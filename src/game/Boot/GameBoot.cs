@@ -29,6 +29,9 @@ public static class GameBoot
 
     public static int Run(GameOptions options)
     {
+        BootChecks.AssetsFolder(AssetRoot());
+        if (!options.Headless)
+            BootChecks.Display();
         using var world = new World();
         world.Log.AddSink(ConsoleLogSink.Shared);
         using var runLog = options.Headless ? null : RunLog.Open(RunLog.Folder, message => world.Log.Write(LogLevel.Warning, message));
@@ -70,7 +73,14 @@ public static class GameBoot
         scenes.Configure(AssetRoot());
         GameAssets.RegisterAll(AssetRoot());
         ComponentTypes.Register(typeof(GameBoot).Assembly);
-        scenes.SetDesignerOverrides(options.Overrides);
+        try
+        {
+            scenes.SetDesignerOverrides(options.Overrides);
+        }
+        catch (FormatException e)
+        {
+            throw new CommandLineException(e.Message);
+        }
         scenes.BackgroundReading = !options.Headless;
         world.GetService<SceneNavigation>();
         Captions.Install(world, AssetRoot());
@@ -130,6 +140,7 @@ public static class GameBoot
         var audioBackend = new RaylibAudioBackend();
         world.AddService(new AudioSystem(audioBackend));
         OptionsStartup.ApplyToDevices(world);
+        world.GetService<DisplayOptions>().HoldForCommandLine(windowMode: options.Fullscreen, vsync: !options.Vsync);
         if (!OpenFirstScene(world, options.Scene))
         {
             audioBackend.Dispose();

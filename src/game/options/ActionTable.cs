@@ -53,7 +53,7 @@ public static class ActionTable
         GameAction.LookDown => new(Key.K, Key.None, GamepadButton.None),
         GameAction.Interact => new(Key.E, Key.None, GamepadButton.West),
         GameAction.Flashlight => new(Key.F, Key.None, GamepadButton.North),
-        GameAction.BlueBeam => new(Key.Q, Key.None, GamepadButton.RightTrigger),
+        GameAction.BlueBeam => new(MouseKeys.Right, Key.None, GamepadButton.RightTrigger),
         GameAction.Jump => new(Key.Space, Key.None, GamepadButton.South),
         GameAction.Pause => new(Key.Escape, Key.None, GamepadButton.Start),
         GameAction.Skip => new(Key.Space, Key.None, GamepadButton.South),

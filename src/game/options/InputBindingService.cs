@@ -23,14 +23,14 @@ public sealed class InputBindingService : WorldService
     {
         var b = bindings[(int)action];
         var input = Input;
-        return input.GetKey(b.Primary) || input.GetKey(b.Secondary) || PadHeld(input, b.Pad);
+        return Held(input, b.Primary) || Held(input, b.Secondary) || PadHeld(input, b.Pad);
     }
 
     public bool WentDown(GameAction action)
     {
         var b = bindings[(int)action];
         var input = Input;
-        if (input.GetKeyDown(b.Primary) || input.GetKeyDown(b.Secondary) || (b.Pad != GamepadButton.None && input.GetGamepadButtonDown(b.Pad)))
+        if (Down(input, b.Primary) || Down(input, b.Secondary) || (b.Pad != GamepadButton.None && input.GetGamepadButtonDown(b.Pad)))
             return !WasHeldBefore(input, b);
         return false;
     }
@@ -39,7 +39,7 @@ public sealed class InputBindingService : WorldService
     {
         var b = bindings[(int)action];
         var input = Input;
-        var released = input.GetKeyUp(b.Primary) || input.GetKeyUp(b.Secondary) || (b.Pad != GamepadButton.None && input.GetGamepadButtonUp(b.Pad));
+        var released = Up(input, b.Primary) || Up(input, b.Secondary) || (b.Pad != GamepadButton.None && input.GetGamepadButtonUp(b.Pad));
         return released && !IsHeld(action);
     }
 
@@ -101,13 +101,19 @@ public sealed class InputBindingService : WorldService
 
     private static bool PadHeld(InputSystem input, GamepadButton pad) => pad != GamepadButton.None && input.GetGamepadButton(pad);
 
+    private static bool Held(InputSystem input, Key key) => MouseKeys.IsMouse(key) ? input.GetMouseButton(MouseKeys.Button(key)) : input.GetKey(key);
+
+    private static bool Down(InputSystem input, Key key) => MouseKeys.IsMouse(key) ? input.GetMouseButtonDown(MouseKeys.Button(key)) : input.GetKeyDown(key);
+
+    private static bool Up(InputSystem input, Key key) => MouseKeys.IsMouse(key) ? input.GetMouseButtonUp(MouseKeys.Button(key)) : input.GetKeyUp(key);
+
     /// <summary>A second bound key going down while the first is held is not a new press.</summary>
     private static bool WasHeldBefore(InputSystem input, ActionBinding b)
     {
         var held = 0;
         var down = 0;
-        Count(input.GetKey(b.Primary), input.GetKeyDown(b.Primary));
-        Count(input.GetKey(b.Secondary), input.GetKeyDown(b.Secondary));
+        Count(Held(input, b.Primary), Down(input, b.Primary));
+        Count(Held(input, b.Secondary), Down(input, b.Secondary));
         if (b.Pad != GamepadButton.None)
             Count(input.GetGamepadButton(b.Pad), input.GetGamepadButtonDown(b.Pad));
         return held > down;
@@ -149,7 +155,7 @@ public sealed class InputBindingService : WorldService
         if (!store.HasKey(key))
             return fallback;
         var value = store.GetInt(key, -1);
-        if (Enum.IsDefined((Key)value))
+        if (MouseKeys.IsValid((Key)value))
             return (Key)value;
         World.Log.Write(LogLevel.Warning, $"Preference \"{key}\" holds {value}, which is no key; {ActionTable.Label(action)} keeps {fallback}.");
         return fallback;
@@ -197,6 +203,6 @@ public sealed class InputBindingService : WorldService
     private AxisKeys Axis(GameAction negative, GameAction positive)
     {
         var (n, p) = (bindings[(int)negative], bindings[(int)positive]);
-        return new AxisKeys(n.Primary, p.Primary, n.Secondary, p.Secondary);
+        return new AxisKeys(MouseKeys.KeyboardOnly(n.Primary), MouseKeys.KeyboardOnly(p.Primary), MouseKeys.KeyboardOnly(n.Secondary), MouseKeys.KeyboardOnly(p.Secondary));
     }
 }

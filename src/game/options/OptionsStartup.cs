@@ -21,5 +21,6 @@ public static class OptionsStartup
     {
         world.GetService<AudioSystem>();
         world.GetService<AudioOptions>().Reapply();
+        world.GetService<DisplayOptions>().Reapply();
     }
 }

@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Physics;
 using Engine.Rendering;
+using Grimvale.Options;
 
 namespace Grimvale;
 
@@ -77,16 +78,17 @@ public sealed class FlashLightScript : Component
     {
         if (!isGrabbed || GrimvaleGameManager.Instance!.controllerType != ControllerType.PcAndConsole)
             return;
-        if (Input.GetKeyUp(Key.F))
+        var isBlue = GameCanvas.Instance!.isFlashBlueNow;
+        if (InputBindings.WentUp(GameAction.Flashlight))
         {
             FlashLight_Decision(true);
             AudioManager.Instance!.Play_Flashlight_Open();
         }
-        else if (Input.GetMouseButtonDown(1))
+        else if (BlueBeamInput.TurnsOn(isBlue))
         {
             GameCanvas.Instance!.FlashLight_BlueEffect_Down();
         }
-        else if (Input.GetMouseButtonUp(1))
+        else if (BlueBeamInput.TurnsOff(isBlue))
         {
             GameCanvas.Instance!.FlashLight_BlueEffect_Up();
         }

@@ -1,7 +1,8 @@
 using Engine.Core;
 using Engine.Physics;
+using Grimvale;
 
-/// <summary>On the player: notes win areas and logs game-over areas the player walks into.</summary>
+/// <summary>On the player: notes win areas, and lets demons spawn once the player walks into a game-over area.</summary>
 public sealed class MyPlayerControler : Component
 {
     public const string WinAreaTag = "WinArea";
@@ -10,8 +11,14 @@ public sealed class MyPlayerControler : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.CompareTag(WinAreaTag))
+        {
             Log.Info("PlayerEnterInWinArea");
+        }
         else if (other.CompareTag(GameOverTag))
+        {
             Log.Info("PlayerEnterGameOverArea");
+            if (EnemySpawnerScript.Instance is { } spawner)
+                spawner.canSpawn = true;
+        }
     }
 }

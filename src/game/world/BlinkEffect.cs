@@ -38,7 +38,8 @@ public sealed class BlinkEffect : Component
 
     protected override void OnStart()
     {
-        if (!GrimvaleGameManager.Instance!.blinkOnInteractableObjects)
+        // A scene without the gameplay switches (a house viewer) keeps its blinks as authored.
+        if (GrimvaleGameManager.Instance is { blinkOnInteractableObjects: false })
             Enabled = false;
     }
 

@@ -27,6 +27,14 @@ public sealed class DoorScript : Component
     public bool isOpened;
     public int KeyID_ToOpen;
     public bool leftDoor;
+
+    /// <summary>
+    /// Designer-set. Whether this door takes part in the neighbour rule, trying and being tried by the
+    /// doors around it. Double doors keep it on; single doors in a corridor, which stand closer than
+    /// the neighbour radius, switch it off so that using one does not swing or rattle the next.
+    /// </summary>
+    public bool openWithNeighbour = true;
+
     public Animation animation = null!;
 
     /// <summary>Game time of the last accepted try.</summary>
@@ -90,13 +98,15 @@ public sealed class DoorScript : Component
     /// <summary>Tries the first other door whose collider lies within <see cref="PartnerRadius"/>; its own cool-down ends the chain.</summary>
     private void TryPartner()
     {
+        if (!openWithNeighbour)
+            return;
         nearby ??= new List<Collider>();
         Physics.OverlapSphere(Transform.Position, PartnerRadius, nearby);
         DoorScript? partner = null;
         foreach (var collider in nearby)
         {
             var door = collider.GetComponent<DoorScript>();
-            if (door is not null && collider.Transform != Transform)
+            if (door is not null && door.openWithNeighbour && collider.Transform != Transform)
             {
                 partner = door;
                 break;

@@ -51,7 +51,10 @@ public sealed class PreferenceDiskFaultTests : IDisposable
 
     public static TheoryData<string> SpecialFiles => new() { "fifo", "link to /dev/zero", "larger than 1 MiB", "folder" };
 
-    /// <summary>Nothing that is not a small regular file is read: no hang, no endless read, the backup's values instead.</summary>
+    /// <summary>
+    /// Nothing that is not a small regular file is read: no hang, no endless read, the backup's values
+    /// instead. A large file is set aside at the next save; anything that is not a file is never replaced.
+    /// </summary>
     [Theory]
     [MemberData(nameof(SpecialFiles))]
     public async Task A_special_file_in_place_of_the_preferences_is_not_read_and_not_written_through(string kind)
@@ -79,13 +82,15 @@ public sealed class PreferenceDiskFaultTests : IDisposable
 
         Assert.Equal(500, store.GetInt("TotalMoney"));
         Assert.Contains(Path.GetFullPath(Main), Assert.Single(_warnings));
-        if (kind != "folder")
-        {
-            store.SetInt("TotalMoney", 600);
-            Assert.True(store.Save());
+        store.SetInt("TotalMoney", 600);
+        var regular = kind == "larger than 1 MiB";
+        Assert.Equal(regular, store.Save());
+        Assert.Equal(regular, File.Exists(Main + ".damaged"));
+        if (regular)
             Assert.Equal(600, new PreferenceStore(Main, _warnings.Add).GetInt("TotalMoney"));
-            Assert.True(File.Exists(Main + ".damaged"));
-        }
+        else
+            Assert.Contains("not a regular file", _warnings[^1]);
+        Assert.Equal(FileKinds.Special, FileKind.Of("/dev/zero"));
     }
 
     [Fact]

@@ -51,6 +51,7 @@ public sealed class LoadErrorTests : IDisposable
     [InlineData("""{ "name": "Hall", "children": [ { "name": "Lamp", "active": "yes" } ] }""", "scenes/Test.scene.json: object \"Hall/Lamp\" field \"active\": expected true or false, got the string \"yes\"")]
     [InlineData("""{ "id": "a", "prefab": "Nothing" }""", "scenes/Test.scene.json: object \"a\" field \"prefab\": no prefab \"Nothing\" (prefabs/Nothing.prefab.json does not exist)")]
     [InlineData("""{ "id": "a", "prefab": "../secrets" }""", "scenes/Test.scene.json: object \"a\" field \"prefab\": \"../secrets\" is not a valid prefab name")]
+    [InlineData("""{ "id": "a", "rot": { "x": 0, "y": 0, "z": 0, "w": 0 } }""", "scenes/Test.scene.json: object \"a\" field \"rot\": a quaternion of length 0 is no rotation")]
     [InlineData("""{ "id": "a", "overrides": {} }""", "scenes/Test.scene.json: object \"a\" field \"overrides\": only a placed prefab (\"prefab\": \"Name\") has overrides")]
     public void Object_errors_name_the_object_and_the_key(string objects, string expected)
     {

@@ -9,14 +9,15 @@ namespace Game.Tests.Playthrough;
 /// <summary>Night 0, "Homecoming", played from the level selection as a first-time player would.</summary>
 public class NightZeroPlaythroughTests
 {
-    private static readonly Vector3 HallTable = new(7.9f, 0f, 4.2f);
+    private static readonly Vector3 HallStand = new(9.9f, 0f, 2.3f);
     private static readonly Vector3 KeyDrawer = new(14.6f, 0f, 12.55f);
-    private static readonly Vector3 MotherDoor = new(2.5f, 0f, 7.2f);
-    private static readonly Vector3 InHerRoom = new(2.5f, 0f, 9.6f);
-    private static readonly Vector3 ThePhotograph = new(1.0f, 0f, 12.2f);
+    private static readonly Vector3 MotherDoor = new(2.5f, 0f, 7.0f);
+    private static readonly Vector3 InHerRoom = new(2.5f, 0f, 9.3f);
+    private static readonly Vector3 PastHerWardrobe = new(3.9f, 0f, 11.0f);
+    private static readonly Vector3 BeforeThePhotograph = new(4.0f, 0f, 12.7f);
 
     /// <summary>
-    /// The hall note, the key in the kitchen drawer by the fridge, her locked door opened with it, the
+    /// Her note on the hall stand, the key in the kitchen drawer by the fridge, her locked door opened with it, the
     /// conversation in her room, the photograph touched: the end cutscene, 500 coins, the win panel,
     /// night 1 unlocked and saved.
     /// </summary>
@@ -29,10 +30,10 @@ public class NightZeroPlaythroughTests
         var hero = HeroPlayerScript.Instance!;
         var started = GameTime.Time;
 
-        game.WalkTo(HallTable, maxSeconds: 20f);
+        game.WalkTo(HallStand, maxSeconds: 20f);
         game.Use();
         Assert.True(canvas.Panel_Note.ActiveSelf, $"the hall note did not open; the player stands at {hero.Transform.Position}");
-        Assert.Contains("drawer by the fridge", canvas.Panel_Note_Text.GetComponent<Engine.UI.TextGraphic>()!.text);
+        Assert.Contains("in the kitchen", canvas.Panel_Note_Text.GetComponent<Engine.UI.TextGraphic>()!.text);
         game.Seconds(2f);
         game.Use();
         Assert.False(canvas.Panel_Note.ActiveSelf);
@@ -40,7 +41,7 @@ public class NightZeroPlaythroughTests
         game.WalkTo(MotherDoor, maxSeconds: 25f);
         game.Use();
         game.Seconds(1.2f);
-        var door = Playthrough.Descendant(manager.levelsData[0], "Mother's door").GetComponentInChildren<DoorScript>()!;
+        var door = SceneObject.FindObjectOfType<Level_Chapter_One_Manager>()!.MoomRoomDoor.GetComponent<DoorScript>()!;
         Assert.True(door.isLocked && !door.isOpened, "her door opened without its key");
 
         game.WalkTo(KeyDrawer, maxSeconds: 40f);
@@ -51,6 +52,7 @@ public class NightZeroPlaythroughTests
         Assert.Contains(1, hero.Keys_Grabbed);
 
         game.WalkTo(MotherDoor, maxSeconds: 40f);
+        game.Seconds(1.1f);
         game.Use();
         game.Seconds(2f);
         Assert.True(door.isOpened && !door.isLocked, "the key did not open her door");
@@ -58,8 +60,10 @@ public class NightZeroPlaythroughTests
         game.WalkTo(InHerRoom, maxSeconds: 10f);
         game.Seconds(0.5f);
         Assert.True(DialogueManager.Instance!.dialoguePanel.ActiveSelf, "the conversation did not start");
-        game.WalkTo(ThePhotograph, maxSeconds: 15f);
-        game.Until(() => manager.HandButton.ActiveSelf, maxSeconds: 3f, $"the hand button at the photograph (the player at {hero.Transform.Position}, the volume at {Playthrough.Descendant(manager.levelsData[0], "Touch").Transform.Position}, shown {Playthrough.Descendant(manager.levelsData[0], "Touch").ActiveInHierarchy})");
+        // The baked walkable area leaves out the strip between her bed and the east wall: walked by sight.
+        game.WalkTo(PastHerWardrobe, maxSeconds: 10f, followPath: false);
+        game.WalkTo(BeforeThePhotograph, maxSeconds: 10f, followPath: false);
+        game.Until(() => manager.HandButton.ActiveSelf, maxSeconds: 3f, "the hand button at the photograph");
         game.Use();
         var route = GameTime.Time - started;
 

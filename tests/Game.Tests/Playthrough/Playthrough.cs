@@ -21,12 +21,17 @@ internal sealed class Playthrough : IDisposable
     private readonly string folder;
 
     public Playthrough(params string[] overrides)
+        : this(null, overrides)
+    {
+    }
+
+    private Playthrough(int? level, string[] overrides)
     {
         Singletons.Reset();
         folder = Path.Combine(Path.GetTempPath(), "grimvale-playthrough-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         World = new World();
-        var options = new GameOptions { Headless = true, Seed = 5, PrefsPath = Path.Combine(folder, "prefs.json") };
+        var options = new GameOptions { Headless = true, Seed = 5, Level = level, PrefsPath = PrefsPath };
         options.Overrides.AddRange(overrides);
         var session = GameBoot.Prepare(World, options);
         Ads = session.Sdk;
@@ -34,9 +39,14 @@ internal sealed class Playthrough : IDisposable
         host.Attach(World);
         host.Suspender = session.Sdk;
         World.GetService<InputSystem>().Backend = Input;
-        if (!GameBoot.OpenFirstScene(World, null))
+        if (!GameBoot.OpenFirstScene(World, level is null ? null : "GamePlay"))
             throw new InvalidOperationException("The first scene did not open: " + Errors());
     }
+
+    /// <summary>The game started straight in the gameplay scene on <paramref name="level"/>, as "--scene GamePlay --level N" does.</summary>
+    public static Playthrough AtLevel(int level, params string[] overrides) => new(level, overrides);
+
+    public string PrefsPath => Path.Combine(folder, "prefs.json");
 
     public World World { get; }
 
@@ -106,8 +116,11 @@ internal sealed class Playthrough : IDisposable
         Frames(1);
     }
 
-    /// <summary>Walks with W held, turning the view along the walkable path toward <paramref name="goal"/>.</summary>
-    public void WalkTo(Vector3 goal, float maxSeconds)
+    /// <summary>
+    /// Walks with W held, turning the view along the walkable path toward <paramref name="goal"/>
+    /// (or, with <paramref name="followPath"/> off, straight at it).
+    /// </summary>
+    public void WalkTo(Vector3 goal, float maxSeconds, bool followPath = true)
     {
         var body = HeroPlayerScript.Instance!.Transform;
         var look = TouchpadFPSLook.Instance!;
@@ -119,7 +132,7 @@ internal sealed class Playthrough : IDisposable
             var here = body.Position;
             if (Flat(goal - here).Length() < 0.5f)
                 break;
-            if (frame % 30 == 0)
+            if (followPath && frame % 30 == 0)
                 Assert.True(navigation.TryFindPath(here, goal, corners), $"no walkable path from {here} to {goal}");
             var next = corners.Find(c => Flat(c - here).Length() > 0.35f);
             var to = Flat((next == default ? goal : next) - here);

@@ -6,6 +6,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Tests.Fixtures;
+using Grimvale;
 
 namespace Game.Tests.Scripting;
 
@@ -300,20 +301,33 @@ public class LevelTaskTests
     }
 
     [Theory]
-    [InlineData("WinArea", "PlayerEnterInWinArea")]
-    [InlineData("GameOver", "PlayerEnterGameOverArea")]
-    [InlineData("Untagged", null)]
-    public void ThePlayerNotesTheAreasItWalksInto(string tag, string? line)
+    [InlineData("WinArea", "PlayerEnterInWinArea", false)]
+    [InlineData("GameOver", "PlayerEnterGameOverArea", true)]
+    [InlineData("Untagged", null, false)]
+    public void ThePlayerNotesTheAreasItWalksIntoAndAGameOverAreaLetsDemonsSpawn(string tag, string? line, bool spawns)
     {
         using var game = new TestGame();
+        var spawner = new SceneObject("Spawner").AddComponent<EnemySpawnerScript>();
+        spawner.canSpawn = false;
         var player = new SceneObject("Player") { Tag = "Player" };
         player.AddComponent<MyPlayerControler>();
         var area = new SceneObject("Area") { Tag = tag }.AddComponent<BoxCollider>();
         game.Frames(1);
         Enter(player, area);
-        if (line is null)
-            Assert.Equal(0, game.Log.Count(LogLevel.Info));
-        else
-            Assert.Single(game.Log.Entries, e => e == new LogEntry(LogLevel.Info, line));
+        Assert.Equal(spawns, spawner.canSpawn);
+        foreach (var known in new[] { "PlayerEnterInWinArea", "PlayerEnterGameOverArea" })
+            Assert.Equal(known == line ? 1 : 0, game.Log.Entries.Count(e => e == new LogEntry(LogLevel.Info, known)));
+    }
+
+    [Fact]
+    public void AGameOverAreaWithoutASpawnerOnlyLogs()
+    {
+        using var game = new TestGame();
+        var player = new SceneObject("Player") { Tag = "Player" };
+        player.AddComponent<MyPlayerControler>();
+        var area = new SceneObject("Cellar stairs") { Tag = "GameOver" }.AddComponent<BoxCollider>();
+        game.Frames(1);
+        Enter(player, area);
+        Assert.True(game.Log.Contains(LogLevel.Info, "PlayerEnterGameOverArea"));
     }
 }

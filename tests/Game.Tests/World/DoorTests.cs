@@ -105,6 +105,23 @@ public class DoorTests
     }
 
     [Fact]
+    public void ADoorOutOfTheNeighbourRuleNeitherTriesNorIsTried()
+    {
+        using var game = new TestGame(frameStep: TestGame.Sixteenth);
+        Rig();
+        var single = Door(Far);
+        single.openWithNeighbour = false;
+        var next = Door(Far + new Vector3(2.5f, 0f, 0f));
+        game.RunUntil(2f);
+        single.TryToOpen();
+        Assert.True(single.isOpened);
+        Assert.False(next.isOpened);
+        next.TryToOpen();
+        Assert.True(next.isOpened);
+        Assert.True(single.isOpened);
+    }
+
+    [Fact]
     public void TheKeyUnlocksAtOnceOpensTheUnlockedPartnerAtOnceAndTheDoorHalfASecondLater()
     {
         using var game = new TestGame(frameStep: TestGame.Sixteenth);

@@ -100,6 +100,7 @@ public sealed class RaylibHost : IDisposable
         uiRenderer ??= new RaylibUIRenderer(world.Log);
         world.GetService<UISystem>().Renderer = uiRenderer;
         world.GetService<ScreenCaptureService>().Readback = new RaylibScreenReadback();
+        world.GetService<DisplayService>().Host = new RaylibDisplay(options.Width, options.Height);
         var frame = world.GetService<RaylibFrame>();
         frame.ClearColor = options.ClearColor;
         frame.Screenshots = options.Screenshots;
@@ -110,16 +111,18 @@ public sealed class RaylibHost : IDisposable
     {
         Open();
         var ran = 0;
+        var frame = world.GetService<RaylibFrame>();
         try
         {
             while (!WindowShouldClose() && !(quitRequested?.Invoke() ?? false) && (options.MaxFrames is not { } max || ran < max))
             {
+                FramesRun++;
+                frame.HostFrame = FramesRun;
                 if (Suspender is { IsSuspending: true } suspender)
-                    RunSuspendedFrame(suspender);
+                    RunSuspendedFrame(suspender, frame);
                 else
                     world.RunFrame(options.FixedFrameTime ?? GetFrameTime());
                 ran++;
-                FramesRun++;
             }
         }
         finally
@@ -136,12 +139,13 @@ public sealed class RaylibHost : IDisposable
         return ran;
     }
 
-    private static void RunSuspendedFrame(IFrameSuspender suspender)
+    private static void RunSuspendedFrame(IFrameSuspender suspender, RaylibFrame frame)
     {
         BeginDrawing();
         ClearBackground(Raylib_cs.Color.Black);
         System.Numerics.Vector2? press = IsMouseButtonPressed(MouseButton.Left) ? GetMousePosition() : null;
         suspender.RunSuspendedFrame(GetFrameTime(), press);
+        frame.Capture();
         EndDrawing();
     }
 

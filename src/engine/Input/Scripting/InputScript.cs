@@ -61,7 +61,23 @@ public sealed class InputScript
 
     internal IReadOnlyList<InputScriptEvent> Events => events;
 
-    public static InputScript Load(string path) => Parse(File.ReadAllText(path), path);
+    /// <summary>Scripts are short text; nothing past this is read, so a device named by mistake cannot fill the memory.</summary>
+    public const int MaxChars = 16 << 20;
+
+    public static InputScript Load(string path)
+    {
+        using var reader = new StreamReader(path);
+        var text = new System.Text.StringBuilder();
+        var chunk = new char[64 * 1024];
+        int read;
+        while ((read = reader.Read(chunk, 0, chunk.Length)) > 0)
+        {
+            text.Append(chunk, 0, read);
+            if (text.Length > MaxChars)
+                throw new InputScriptException($"{path}: longer than {MaxChars >> 20} MiB of text, so not an input script");
+        }
+        return Parse(text.ToString(), path);
+    }
 
     /// <summary>Parses a script; <paramref name="source"/> names it in error messages.</summary>
     public static InputScript Parse(string text, string source = "input script")

@@ -81,7 +81,7 @@ public sealed partial class RenderSystem
             if (count == effectPasses.Length) Array.Resize(ref effectPasses, count * 2);
             effectPasses[count++] = effect.Describe();
         }
-        return count;
+        return AppendBrightness(count);
     }
 
     private void DrawStatic(int mask, in Frustum frustum, ref RenderStats stats)
