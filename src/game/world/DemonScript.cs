@@ -14,7 +14,7 @@ namespace Grimvale;
 /// frozen in the flashlight's blue beam until it dies. Decisions come on a tick every
 /// <see cref="BehoviourPeriod"/> seconds; between ticks it only feeds its speed to the animator.
 /// </summary>
-public sealed class DemonScript : Component
+public sealed class DemonScript : Component, IBlueBeamTarget
 {
     public const float AttackCooldown = 2f;
     public const float FireRefreshPeriod = 0.5f;

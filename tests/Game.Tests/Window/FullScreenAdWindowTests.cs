@@ -3,9 +3,9 @@ using Game.Tests.Support;
 namespace Game.Tests.Window;
 
 /// <summary>
-/// The full-screen ad the menu's coin button asks for, as the screen shows it. A full-screen ad holds
-/// the game's frames still, but screenshots count the window's frames: of screenshots asked for at
-/// every frame, every one is written, the menu up to the frame the ad opens and the overlay from then on.
+/// The full-screen ad the menu's coin button asks for, as the screen shows it. Screenshots count the
+/// window's frames, so those taken while the ad holds the game still show the ad: the first of them is
+/// the frame it opens, drawn over the menu of the frame before, and the ad stays until it is closed.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class FullScreenAdWindowTests
@@ -31,22 +31,17 @@ public class FullScreenAdWindowTests
         });
         Assert.True(run.Result.Succeeded, run.Result.Describe());
         Assert.Contains("Rewarded ad full screen content opened", run.Result.Stdout);
-        var missing = frames.Where(f => !File.Exists(Path.Combine(run.FolderPath, $"frame{f:D3}.png"))).ToArray();
-        Assert.True(missing.Length == 0, $"{missing.Length} of {frames.Length} screenshots missing, the first at frame {missing.FirstOrDefault()}: frames held by the ad were not captured");
-
-        var first = run.Shot(FirstShot);
-        var density = Math.Min(first.Width, first.Height) / 360f;
-        PixelRect Dp(float x, float y, float w, float h) =>
-            new PixelRect((int)(x * density), (int)(y * density), (int)(w * density), (int)(h * density)).Inset(4);
-        var widthDp = first.Width / density;
-        var heightDp = first.Height / density;
-        var backdrop = Dp(16, heightDp / 2 + 40, 120, 60);
-        bool ShowsTheAd(int frame) => IsNear(AdBackground, ImageStats.Mean(run.Shot(frame), backdrop));
-        Assert.False(ShowsTheAd(FirstShot), "the ad shows before the coin button was pressed");
-        Assert.True(ShowsTheAd(LastShot), "the ad does not hold the screen at the last frame");
-        var opened = FirstFrame(FirstShot, LastShot, ShowsTheAd);
+        Assert.All(frames, f => Assert.True(File.Exists(Path.Combine(run.FolderPath, $"frame{f:D3}.png")), $"frame {f} was not captured"));
+        Assert.True(ShowsTheAd(run.Shot(LastShot)), "the ad is not on screen at the last frame");
+        Assert.False(ShowsTheAd(run.Shot(FirstShot)), "the ad is on screen before the coin panel asked for it");
+        var opened = FirstFrameShowingTheAd(run);
 
         var image = run.Shot(opened);
+        var density = Math.Min(image.Width, image.Height) / 360f;
+        PixelRect Dp(float x, float y, float w, float h) =>
+            new PixelRect((int)(x * density), (int)(y * density), (int)(w * density), (int)(h * density)).Inset(4);
+        var widthDp = image.Width / density;
+        var heightDp = image.Height / density;
 
         ColorAssert.Near(AdBackground, image, Dp(16, heightDp / 2 + 40, 120, 60), "the ad's backdrop");
         ColorAssert.Near(CloseFill, image, Dp(widthDp - 16 - 160, 16, 20, 44), "the close button's left end");
@@ -55,20 +50,27 @@ public class FullScreenAdWindowTests
         ColorAssert.Far(AdBackground, menuBefore, Dp(widthDp / 2 - 150, 4, 40, 40), "the banner on the frame before", distance: 120);
     }
 
-    private static bool IsNear(Rgb expected, MeanColor mean) =>
-        Math.Max(Math.Abs(mean.R - expected.R), Math.Max(Math.Abs(mean.G - expected.G), Math.Abs(mean.B - expected.B))) <= 14;
-
-    /// <summary>The first frame in (<paramref name="low"/>, <paramref name="high"/>] for which <paramref name="test"/> holds, given it fails at low and holds at high and never turns back.</summary>
-    private static int FirstFrame(int low, int high, Func<int, bool> test)
+    /// <summary>The ad stays once it opens, so the first frame showing it is found by halving the range.</summary>
+    private static int FirstFrameShowingTheAd(WindowRun run)
     {
-        while (high - low > 1)
+        int low = FirstShot, high = LastShot;
+        while (low + 1 < high)
         {
             var middle = (low + high) / 2;
-            if (test(middle))
+            if (ShowsTheAd(run.Shot(middle)))
                 high = middle;
             else
                 low = middle;
         }
         return high;
+    }
+
+    private static bool ShowsTheAd(PngImage image)
+    {
+        var density = Math.Min(image.Width, image.Height) / 360f;
+        var widthDp = image.Width / density;
+        var close = new PixelRect((int)((widthDp - 16 - 160) * density), (int)(16 * density), (int)(20 * density), (int)(44 * density)).Inset(4);
+        var mean = ImageStats.Mean(image, close);
+        return Math.Abs(mean.R - CloseFill.R) <= 14 && Math.Abs(mean.G - CloseFill.G) <= 14 && Math.Abs(mean.B - CloseFill.B) <= 14;
     }
 }
