@@ -13,6 +13,7 @@ public static class Program
         ["core"] = _ => CoreFrameBench.Run(),
         ["navigation"] = _ => NavigationBench.Run(),
         ["physics"] = _ => PhysicsBench.Run(),
+        ["colliders"] = _ => ManyCollidersBench.Run(),
         ["render"] = rest => RenderBenchmark.Run(rest.FirstOrDefault()),
         ["render-probe"] = rest => RenderProbe.Run(rest.FirstOrDefault() ?? Path.Combine(Path.GetTempPath(), "grimvale-render-probe")),
     };

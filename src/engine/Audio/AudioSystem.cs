@@ -8,7 +8,7 @@ namespace Engine.Audio;
 /// a paused game (time scale 0) still hears its sounds end — and at their source's pitch; a clip
 /// that has played out ends its voice, a looping one wraps.
 /// </summary>
-public sealed class AudioSystem : WorldService, IUpdatePhase
+public sealed partial class AudioSystem : WorldService, IUpdatePhase
 {
     /// <summary>Pitches below this play at this rate, so a voice always comes to an end.</summary>
     public const float MinPitch = 0.01f;
@@ -17,6 +17,7 @@ public sealed class AudioSystem : WorldService, IUpdatePhase
     private readonly Stack<Voice> spare = new();
     private float listenerVolume = 1f;
     private float sentListenerVolume = -1f;
+    private SoundEvents? events;
 
     /// <summary>Without a backend chosen at boot the world records its sounds and plays none.</summary>
     public AudioSystem()
@@ -56,6 +57,7 @@ public sealed class AudioSystem : WorldService, IUpdatePhase
         voice.Handle = Backend.Start(new VoiceRequest(clip, source.Name, voice.SentVolume, voice.SentPitch,
             voice.SentLoop, oneShot, World.Time.TimeD));
         voices.Add(voice);
+        (events ??= World.GetService<SoundEvents>()).RaiseStarted(source, clip);
         return voice;
     }
 
@@ -150,10 +152,11 @@ public sealed class AudioSystem : WorldService, IUpdatePhase
 
     private void SyncListener()
     {
-        if (listenerVolume == sentListenerVolume)
+        var level = OutputLevel;
+        if (level == sentListenerVolume)
             return;
-        sentListenerVolume = listenerVolume;
-        Backend.SetListenerVolume(listenerVolume);
+        sentListenerVolume = level;
+        Backend.SetListenerVolume(level);
     }
 
     private void Remove(int index)

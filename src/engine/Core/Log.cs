@@ -14,9 +14,15 @@ public interface ILogSink
     void Write(LogLevel level, string message);
 }
 
-/// <summary>The world's log: every message goes to the recorder and to the attached sinks.</summary>
+/// <summary>
+/// The world's log: every message goes to the recorder and to the attached sinks. A sink that throws
+/// (a full disk, a closed pipe) is switched off and reported once on the others; the game goes on.
+/// </summary>
 public sealed class Log
 {
+    /// <summary>Where messages go when no world is current.</summary>
+    private static readonly Log Fallback = WithConsole();
+
     private readonly List<ILogSink> sinks = new();
 
     public LogRecorder Recorder { get; } = new();
@@ -28,8 +34,24 @@ public sealed class Log
     public void Write(LogLevel level, string message)
     {
         Recorder.Write(level, message);
+        List<(ILogSink Sink, Exception Error)>? failed = null;
         foreach (var sink in sinks)
-            sink.Write(level, message);
+        {
+            try
+            {
+                sink.Write(level, message);
+            }
+            catch (Exception e)
+            {
+                (failed ??= new()).Add((sink, e));
+            }
+        }
+        if (failed is null)
+            return;
+        foreach (var (sink, _) in failed)
+            sinks.Remove(sink);
+        foreach (var (sink, e) in failed)
+            Write(LogLevel.Warning, $"The log sink {sink.GetType().Name} failed and is switched off: {e.GetType().Name}: {e.Message}");
     }
 
     public static void Info(string message) => WriteCurrent(LogLevel.Info, message);
@@ -40,10 +62,15 @@ public sealed class Log
 
     private static void WriteCurrent(LogLevel level, string message)
     {
-        if (World.Current is { } world)
-            world.Log.Write(level, message);
-        else
-            ConsoleLogSink.Shared.Write(level, message);
+        (World.Current?.Log ?? Fallback).Write(level, message);
+    }
+
+    private static Log WithConsole()
+    {
+        var log = new Log();
+        log.Recorder.Capacity = 100;
+        log.AddSink(ConsoleLogSink.Shared);
+        return log;
     }
 }
 
@@ -106,5 +133,15 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(LogLevel level, string message) => writer.WriteLine(ConsoleLogSink.Format(level, message));
 
-    public void Dispose() => writer.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            writer.Dispose();
+        }
+        catch (IOException)
+        {
+            // The closing flush repeats a write that already failed; only log lines are lost.
+        }
+    }
 }

@@ -14,6 +14,9 @@ internal sealed class SequenceRunner
 
     public int Count => running.Count + endOfFrame.Count;
 
+    /// <summary>The sequence whose step is running now, or null outside any sequence (scene loads record it as their owner).</summary>
+    public SequenceHandle? Current { get; private set; }
+
     public SequenceHandle Start(Component owner, IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
@@ -102,6 +105,8 @@ internal sealed class SequenceRunner
     private void Advance(SequenceHandle s)
     {
         bool more;
+        var outer = Current;
+        Current = s;
         try
         {
             more = s.Routine.MoveNext();
@@ -110,6 +115,10 @@ internal sealed class SequenceRunner
         {
             world.Log.Write(LogLevel.Error, $"{s.Owner.Name}: a sequence of {s.Owner.GetType().Name} failed: {e.GetType().Name}: {e.Message}");
             more = false;
+        }
+        finally
+        {
+            Current = outer;
         }
         if (!more)
             s.IsDone = true;

@@ -37,6 +37,13 @@ public static class Input
 
     public static float GetAxisRaw(string axisName) => Service.GetAxisRaw(axisName);
 
+    /// <summary>A named button of <see cref="NamedButtons"/> held this frame; an unknown name throws.</summary>
+    public static bool GetButton(string buttonName) => NamedButtons.Held(Service, buttonName);
+
+    public static bool GetButtonDown(string buttonName) => NamedButtons.WentDown(Service, buttonName);
+
+    public static bool GetButtonUp(string buttonName) => NamedButtons.WentUp(Service, buttonName);
+
     public static int touchCount => Service.TouchCount;
 
     public static Touch GetTouch(int index) => Service.GetTouch(index);

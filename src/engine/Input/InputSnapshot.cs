@@ -27,6 +27,12 @@ public sealed class InputSnapshot
 
     public int TouchCount { get; private set; }
 
+    /// <summary>Whether the window has the keyboard focus; a backend without a window keeps it true.</summary>
+    public bool Focused { get; set; } = true;
+
+    /// <summary>The first gamepad; not connected unless the backend says so.</summary>
+    public GamepadState Gamepad { get; } = new();
+
     public bool GetKey(Key key) => keys[(int)key];
 
     public void SetKey(Key key, bool held)
@@ -68,6 +74,7 @@ public sealed class InputSnapshot
         TouchCount = 0;
         MouseDelta = Vector2.Zero;
         Scroll = Vector2.Zero;
+        Gamepad.Clear();
     }
 
     internal void CopyHeldTo(bool[] keyTarget, bool[] buttonTarget)

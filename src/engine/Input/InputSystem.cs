@@ -8,7 +8,7 @@ namespace Engine.Input;
 /// questions game code asks through <see cref="Input"/> and <see cref="Cursor"/>. Without a backend
 /// everything reads as idle.
 /// </summary>
-public sealed class InputSystem : WorldService, IInputPhase, IUpdatePhase
+public sealed partial class InputSystem : WorldService, IInputPhase, IUpdatePhase
 {
     /// <summary>"Mouse X" and "Mouse Y" report the mouse movement in pixels times this factor.</summary>
     public const float MouseAxisScale = 0.1f;
@@ -91,10 +91,10 @@ public sealed class InputSystem : WorldService, IInputPhase, IUpdatePhase
         UpdateAxes();
         return axisName switch
         {
-            "Horizontal" => horizontal.Value,
-            "Vertical" => vertical.Value,
-            "Mouse X" => snapshot.MouseDelta.X * MouseAxisScale,
-            "Mouse Y" => snapshot.MouseDelta.Y * MouseAxisScale,
+            "Horizontal" => WithStick(horizontal.Value, MoveStick.X),
+            "Vertical" => WithStick(vertical.Value, MoveStick.Y),
+            "Mouse X" => LookX,
+            "Mouse Y" => LookY,
             _ => throw UnknownAxis(axisName),
         };
     }
@@ -105,10 +105,10 @@ public sealed class InputSystem : WorldService, IInputPhase, IUpdatePhase
         UpdateAxes();
         return axisName switch
         {
-            "Horizontal" => horizontal.Raw,
-            "Vertical" => vertical.Raw,
-            "Mouse X" => snapshot.MouseDelta.X * MouseAxisScale,
-            "Mouse Y" => snapshot.MouseDelta.Y * MouseAxisScale,
+            "Horizontal" => WithStick(horizontal.Raw, MoveStick.X),
+            "Vertical" => WithStick(vertical.Raw, MoveStick.Y),
+            "Mouse X" => LookX,
+            "Mouse Y" => LookY,
             _ => throw UnknownAxis(axisName),
         };
     }
@@ -120,6 +120,7 @@ public sealed class InputSystem : WorldService, IInputPhase, IUpdatePhase
         vertical.Reset();
         Array.Clear(heldKeys);
         Array.Clear(previousKeys);
+        ResetGamepad();
     }
 
     public void SampleInput() => EnsureSampled();
@@ -137,6 +138,7 @@ public sealed class InputSystem : WorldService, IInputPhase, IUpdatePhase
         snapshot.BeginSample();
         Backend?.Sample(frame, snapshot);
         snapshot.CopyHeldTo(heldKeys, heldButtons);
+        SampleGamepad();
         SampleTouches();
     }
 

@@ -9,17 +9,21 @@ namespace Engine.Input;
 /// </summary>
 internal sealed class KeyboardAxis
 {
-    private readonly Key negative;
-    private readonly Key positive;
-    private readonly Key altNegative;
-    private readonly Key altPositive;
+    private Key negative;
+    private Key positive;
+    private Key altNegative;
+    private Key altPositive;
 
     public KeyboardAxis(Key negative, Key positive, Key altNegative, Key altPositive)
     {
-        this.negative = negative;
-        this.positive = positive;
-        this.altNegative = altNegative;
-        this.altPositive = altPositive;
+        Rebind(new AxisKeys(negative, positive, altNegative, altPositive));
+    }
+
+    public AxisKeys Keys => new(negative, positive, altNegative, altPositive);
+
+    public void Rebind(AxisKeys keys)
+    {
+        (negative, positive, altNegative, altPositive) = (keys.Negative, keys.Positive, keys.AltNegative, keys.AltPositive);
     }
 
     public float Gravity { get; init; } = 3f;

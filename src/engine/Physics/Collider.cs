@@ -53,6 +53,12 @@ public abstract class Collider : Component
     /// <summary>Set when a dimension changed; the physics world places the shape again at its next use.</summary>
     internal bool ShapeDirty { get; set; }
 
+    /// <summary>Waiting in the physics world's list of colliders that change bodies.</summary>
+    internal bool Rehoming { get; set; }
+
+    /// <summary>Position in its body's collider list, for removal without a search.</summary>
+    internal int BodySlot { get; set; }
+
     /// <summary>The shape in world space, from the object's current pose and scale.</summary>
     internal abstract ShapeGeometry WorldGeometry();
 

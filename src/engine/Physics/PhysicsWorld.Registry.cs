@@ -35,6 +35,7 @@ public sealed partial class PhysicsWorld
     {
         var body = CreateBody(BodyKind.Rigid, rigidbody.Transform, rigidbody, null);
         rigidbody.Body = body;
+        rigidbodyOf.TryAdd(rigidbody.SceneObject, rigidbody);
         ApplyMotionType(rigidbody);
         ApplySettings(rigidbody);
         scratchColliders.Clear();
@@ -56,6 +57,7 @@ public sealed partial class PhysicsWorld
         if (body is null)
             return;
         rigidbody.Body = null;
+        ForgetRigidbody(rigidbody);
         rigidbody.HasPendingForces = false;
         rigidbody.PendingImpulse = rigidbody.PendingAngularImpulse = rigidbody.PendingSpin = Vector3.Zero;
         while (body.Colliders.Count > 0)
@@ -107,6 +109,25 @@ public sealed partial class PhysicsWorld
         body.SetActivationState(true);
     }
 
+    /// <summary>Has the mass and inertia summed again before the next step or query, once however many colliders changed.</summary>
+    private void MarkMassDirty(Rigidbody rigidbody)
+    {
+        if (rigidbody.MassDirty)
+            return;
+        rigidbody.MassDirty = true;
+        massDirty.Add(rigidbody);
+    }
+
+    private void FlushDirtyMasses()
+    {
+        for (var i = 0; i < massDirty.Count; i++)
+        {
+            massDirty[i].MassDirty = false;
+            ApplyMass(massDirty[i]);
+        }
+        massDirty.Clear();
+    }
+
     internal void ApplyMass(Rigidbody rigidbody)
     {
         var body = rigidbody.Body;
@@ -136,18 +157,32 @@ public sealed partial class PhysicsWorld
         return rigidbody?.Body ?? CreateBody(BodyKind.Static, collider.Transform, null, null);
     }
 
-    private static Rigidbody? NearestRigidbody(Transform start)
+    private Rigidbody? NearestRigidbody(Transform start)
     {
         for (var t = start; t is not null; t = t.Parent)
         {
-            var components = t.SceneObject.Components;
-            for (var i = 0; i < components.Count; i++)
-            {
-                if (components[i] is Rigidbody { Body: not null } rigidbody)
-                    return rigidbody;
-            }
+            if (rigidbodyOf.TryGetValue(t.SceneObject, out var rigidbody))
+                return rigidbody;
         }
         return null;
+    }
+
+    /// <summary>Drops a rigid body from the lookup; another registered one on the same object takes its place.</summary>
+    private void ForgetRigidbody(Rigidbody rigidbody)
+    {
+        var owner = rigidbody.SceneObject;
+        if (!rigidbodyOf.TryGetValue(owner, out var known) || known != rigidbody)
+            return;
+        rigidbodyOf.Remove(owner);
+        var components = owner.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Rigidbody { Body: not null } other)
+            {
+                rigidbodyOf.Add(owner, other);
+                return;
+            }
+        }
     }
 
     private PhysicsBody CreateBody(BodyKind kind, Transform source, Rigidbody? rigidbody, CharacterController? controller)
@@ -177,11 +212,12 @@ public sealed partial class PhysicsWorld
         var shape = collider.Shape!;
         collider.Body = body;
         body.Moved = true;
+        collider.BodySlot = body.Colliders.Count;
         body.Colliders.Add(collider);
         shape.SetLocal(LocalGeometry(collider, body));
         body.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         if (body.Rigidbody is { } rigidbody)
-            ApplyMass(rigidbody);
+            MarkMassDirty(rigidbody);
     }
 
     private void Detach(Collider collider)
@@ -190,12 +226,16 @@ public sealed partial class PhysicsWorld
         if (body is null)
             return;
         collider.Body = null;
-        body.Colliders.Remove(collider);
+        var list = body.Colliders;
+        var last = list[^1];
+        list[collider.BodySlot] = last;
+        last.BodySlot = collider.BodySlot;
+        list.RemoveAt(list.Count - 1);
         body.Body.RemoveShape(collider.Shape!, MassInertiaUpdateMode.Preserve);
         if (body.Kind != BodyKind.Rigid)
             DestroyBody(body);
         else if (body.Rigidbody!.Body == body)
-            ApplyMass(body.Rigidbody);
+            MarkMassDirty(body.Rigidbody);
     }
 
     /// <summary>The collider's shape in its body's frame, both taken from the transforms; records the collider's pose version.</summary>

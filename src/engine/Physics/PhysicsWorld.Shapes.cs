@@ -5,6 +5,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Brings every shape whose dimensions or trigger flag changed up to date.</summary>
     private void FlushDirtyShapes()
     {
+        FlushDirtyMasses();
         for (var i = 0; i < dirtyShapes.Count; i++)
         {
             var collider = dirtyShapes[i];
@@ -28,6 +29,7 @@ public sealed partial class PhysicsWorld
         }
         dirtyShapes.Clear();
         MoveRehomedColliders();
+        FlushDirtyMasses();
     }
 
     /// <summary>Places again the shapes whose transforms moved on their own (a child collider animated inside its body).</summary>
@@ -47,6 +49,7 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < rehomed.Count; i++)
         {
             var collider = rehomed[i];
+            collider.Rehoming = false;
             if (!collider.IsRegistered)
                 continue;
             Detach(collider);
@@ -65,8 +68,11 @@ public sealed partial class PhysicsWorld
         if (body.Kind != BodyKind.Controller && NearestRigidbody(collider.Transform) != body.Rigidbody)
         {
             collider.PoseVersion = collider.Transform.Version;
-            if (!rehomed.Contains(collider))
+            if (!collider.Rehoming)
+            {
+                collider.Rehoming = true;
                 rehomed.Add(collider);
+            }
             return;
         }
         var shape = collider.Shape!;
@@ -78,7 +84,7 @@ public sealed partial class PhysicsWorld
         shape.UpdateWorldBoundingBox();
         jitter.DynamicTree.Update(shape);
         if (body.Rigidbody is { } rigidbody)
-            ApplyMass(rigidbody);
+            MarkMassDirty(rigidbody);
         body.Body.SetActivationState(true);
     }
 }

@@ -47,6 +47,7 @@ public sealed partial class PhysicsWorld
             }
         }
         MoveRehomedColliders();
+        FlushDirtyMasses();
     }
 
     private void SyncStatic(PhysicsBody body)
@@ -236,7 +237,11 @@ public sealed partial class PhysicsWorld
         var localImpulse = JVector.ConjugatedTransform(rigidbody.PendingAngularImpulse.ToJ(), orientation);
         var spin = JVector.Transform(JVector.Transform(localImpulse, jitterBody.InverseInertia), orientation).ToNumerics();
         jitterBody.Velocity = (jitterBody.Velocity.ToNumerics() + rigidbody.PendingImpulse / jitterBody.Mass).ToJ();
-        jitterBody.AngularVelocity = (jitterBody.AngularVelocity.ToNumerics() + spin + rigidbody.PendingSpin).ToJ();
+        var angular = jitterBody.AngularVelocity.ToNumerics() + spin + rigidbody.PendingSpin;
+        var rate = angular.Length();
+        if (rate > rigidbody.maxAngularVelocity)
+            angular *= MathF.Max(0f, rigidbody.maxAngularVelocity) / rate;
+        jitterBody.AngularVelocity = angular.ToJ();
         jitterBody.SetActivationState(true);
         rigidbody.PendingImpulse = rigidbody.PendingAngularImpulse = rigidbody.PendingSpin = Vector3.Zero;
         rigidbody.HasPendingForces = false;

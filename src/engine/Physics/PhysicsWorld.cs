@@ -27,6 +27,10 @@ public sealed partial class PhysicsWorld : WorldService, IFixedStepPhase
     private readonly List<Collider> dirtyShapes = new();
     private readonly List<Collider> scratchColliders = new();
     private readonly List<Collider> rehomed = new();
+    private readonly List<Rigidbody> massDirty = new();
+
+    /// <summary>The registered rigid body of each object that has one, so finding a collider's body never scans components.</summary>
+    private readonly Dictionary<SceneObject, Rigidbody> rigidbodyOf = new();
     private readonly List<IDynamicTreeProxy> candidates = new();
     private readonly TriggerTracker triggers;
     private readonly CharacterMover mover;

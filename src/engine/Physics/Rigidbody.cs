@@ -55,6 +55,9 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>Most radians per second that torques and impulses can spin the body up to; a hard spin of a light prop stays believable.</summary>
+    public float maxAngularVelocity = 7f;
+
     public bool useGravity
     {
         get => gravity;
@@ -125,6 +128,9 @@ public sealed class Rigidbody : Component
     internal Vector3 PendingSpin { get; set; }
 
     internal bool HasPendingForces { get; set; }
+
+    /// <summary>Its colliders changed: the mass and inertia are summed again before the next step or query.</summary>
+    internal bool MassDirty { get; set; }
 
     internal Vector3? MoveTarget { get; set; }
 

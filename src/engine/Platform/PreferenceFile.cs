@@ -15,6 +15,8 @@ internal static class PreferenceFile
     private const string PositiveInfinityText = "Infinity";
     private const string NegativeInfinityText = "-Infinity";
 
+    private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
     private static readonly JsonWriterOptions WriterOptions = new()
     {
         Indented = true,
@@ -56,29 +58,33 @@ internal static class PreferenceFile
         return buffer.ToArray();
     }
 
-    /// <summary>Parses a whole file; on any fault returns false with a short reason and no values.</summary>
-    public static bool TryRead(byte[] bytes, out Dictionary<string, PreferenceValue> values, out string reason)
+    /// <summary>
+    /// Parses a file. The structure must be sound (JSON, an object, the right version), else it returns
+    /// false with the reason and no values; within it every entry that reads is kept, and each one that
+    /// does not is named in <paramref name="problems"/>.
+    /// </summary>
+    public static bool TryRead(ReadOnlyMemory<byte> bytes, out Dictionary<string, PreferenceValue> values, out string reason, List<string> problems)
     {
         values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        if (bytes.Span.StartsWith(ByteOrderMark))
+        {
+            bytes = bytes[ByteOrderMark.Length..];
+        }
         try
         {
             using var document = JsonDocument.Parse(bytes);
-            reason = ReadRoot(document.RootElement, values);
+            reason = ReadRoot(document.RootElement, values, problems);
         }
         catch (JsonException e)
         {
             reason = "not valid JSON (" + e.Message + ")";
-        }
-        catch (InvalidOperationException e)
-        {
-            // An escaped lone surrogate passes the parser but cannot become a string.
-            reason = "not valid JSON text (" + e.Message + ")";
         }
         if (reason.Length == 0)
         {
             return true;
         }
         values.Clear();
+        problems.Clear();
         return false;
     }
 
@@ -103,8 +109,8 @@ internal static class PreferenceFile
         }
     }
 
-    /// <returns>An empty string when the file is sound, otherwise what is wrong.</returns>
-    private static string ReadRoot(JsonElement root, Dictionary<string, PreferenceValue> values)
+    /// <returns>An empty string when the structure is sound, otherwise what is wrong.</returns>
+    private static string ReadRoot(JsonElement root, Dictionary<string, PreferenceValue> values, List<string> problems)
     {
         if (root.ValueKind != JsonValueKind.Object)
         {
@@ -114,49 +120,73 @@ internal static class PreferenceFile
         {
             return "\"version\" is missing";
         }
-        if (!version.TryGetInt32(out int versionNumber) || versionNumber != Version)
+        if (version.ValueKind != JsonValueKind.Number || !version.TryGetInt32(out int versionNumber) || versionNumber != Version)
         {
             return $"\"version\" is {version.GetRawText()}, expected {Version}";
         }
         foreach (var property in root.EnumerateObject())
         {
-            string problem = property.Name switch
+            switch (KeyOf(property))
             {
-                "version" => "",
-                "ints" => ReadSection(property.Value, "ints", values, ReadInt),
-                "floats" => ReadSection(property.Value, "floats", values, ReadFloat),
-                _ => $"unknown entry \"{property.Name}\"",
-            };
-            if (problem.Length > 0)
-            {
-                return problem;
+                case "version":
+                    break;
+                case "ints":
+                    ReadSection(property.Value, "ints", values, ReadInt, problems);
+                    break;
+                case "floats":
+                    ReadSection(property.Value, "floats", values, ReadFloat, problems);
+                    break;
+                case { } name:
+                    problems.Add($"unknown entry \"{name}\" is ignored");
+                    break;
+                default:
+                    problems.Add("an entry whose name is not valid text is ignored");
+                    break;
             }
         }
         return "";
     }
 
-    private static string ReadSection(
+    private static void ReadSection(
         JsonElement section,
         string sectionName,
         Dictionary<string, PreferenceValue> values,
-        Func<JsonElement, PreferenceValue?> readValue)
+        Func<JsonElement, PreferenceValue?> readValue,
+        List<string> problems)
     {
         if (section.ValueKind != JsonValueKind.Object)
         {
-            return $"\"{sectionName}\" is {Describe(section)}, not an object";
+            problems.Add($"\"{sectionName}\" is {Describe(section)}, not an object; its values are ignored");
+            return;
         }
         foreach (var entry in section.EnumerateObject())
         {
-            if (readValue(entry.Value) is not { } value)
+            if (KeyOf(entry) is not { } key)
             {
-                return $"\"{sectionName}\".\"{entry.Name}\" has the wrong type ({Describe(entry.Value)})";
+                problems.Add($"an entry of \"{sectionName}\" whose key is not valid text is ignored");
             }
-            if (!values.TryAdd(entry.Name, value))
+            else if (readValue(entry.Value) is not { } value)
             {
-                return $"key \"{entry.Name}\" appears more than once";
+                problems.Add($"\"{key}\" has the wrong type or range for \"{sectionName}\" ({Describe(entry.Value)}) and is ignored");
+            }
+            else if (!values.TryAdd(key, value))
+            {
+                problems.Add($"\"{key}\" appears more than once; the first value is kept");
             }
         }
-        return "";
+    }
+
+    /// <summary>The entry's name, or null for an escaped lone surrogate, which the parser passes but no string can hold.</summary>
+    private static string? KeyOf(JsonProperty property)
+    {
+        try
+        {
+            return property.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     private static PreferenceValue? ReadInt(JsonElement element) =>
@@ -174,11 +204,12 @@ internal static class PreferenceFile
         {
             return null;
         }
-        return element.GetString() switch
+        // The raw text, quotes included, as the writer writes it: unescaping a lone surrogate would throw.
+        return element.GetRawText() switch
         {
-            NaNText => PreferenceValue.Of(float.NaN),
-            PositiveInfinityText => PreferenceValue.Of(float.PositiveInfinity),
-            NegativeInfinityText => PreferenceValue.Of(float.NegativeInfinity),
+            "\"" + NaNText + "\"" => PreferenceValue.Of(float.NaN),
+            "\"" + PositiveInfinityText + "\"" => PreferenceValue.Of(float.PositiveInfinity),
+            "\"" + NegativeInfinityText + "\"" => PreferenceValue.Of(float.NegativeInfinity),
             _ => null,
         };
     }

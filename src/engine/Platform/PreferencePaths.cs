@@ -5,11 +5,12 @@ internal sealed class PreferencePaths
 {
     public PreferencePaths(string mainPath)
     {
-        Main = Path.GetFullPath(mainPath);
+        Main = FollowLink(Path.GetFullPath(mainPath));
         Temp = Main + ".tmp";
         Backup = Main + ".bak";
     }
 
+    /// <summary>The file read and written: the path given, or the file a symbolic link there points to.</summary>
     public string Main { get; }
 
     /// <summary>Holds a save until it is complete on disk.</summary>
@@ -29,6 +30,37 @@ internal sealed class PreferencePaths
             candidate = $"{Main}.damaged.{n}";
         }
         return candidate;
+    }
+
+    /// <summary>
+    /// A link to a file stays a link: saves write its target. A link to anything else (a device, a pipe,
+    /// a folder) is treated as the file itself, so nothing is ever written through it.
+    /// </summary>
+    private static string FollowLink(string path)
+    {
+        if (new FileInfo(path).LinkTarget is null)
+        {
+            return path;
+        }
+        try
+        {
+            var target = new FileInfo(path).ResolveLinkTarget(returnFinalTarget: true);
+            if (target is null)
+            {
+                return path;
+            }
+            return FileKind.Of(target.FullName) switch
+            {
+                FileKinds.Regular or FileKinds.Missing => target.FullName,
+                FileKinds.Unknown when target is FileInfo { Length: > 0 } => target.FullName,
+                _ => path,
+            };
+        }
+        catch (IOException)
+        {
+            // A loop of links: the link itself is the (damaged) file.
+            return path;
+        }
     }
 
     /// <summary>The user's config folder: XDG on Linux and BSD, the OS's app-data folder elsewhere.</summary>

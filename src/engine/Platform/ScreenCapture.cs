@@ -24,7 +24,7 @@ public readonly record struct CaptureRecord(int Frame, string Path, bool Written
 /// </summary>
 public sealed class ScreenCaptureService : WorldService
 {
-    private readonly List<(string Path, bool Alpha)> pending = new();
+    private readonly List<(string Path, bool Alpha, Action<bool>? Done)> pending = new();
     private readonly List<CaptureRecord> history = new();
     private bool warnedNoReadback;
 
@@ -35,7 +35,10 @@ public sealed class ScreenCaptureService : WorldService
 
     public int PendingCount => pending.Count;
 
-    public void Request(string path, bool withAlpha)
+    public void Request(string path, bool withAlpha) => Request(path, withAlpha, null);
+
+    /// <summary>As <see cref="Request(string, bool)"/>; <paramref name="done"/> hears whether the file was written, once it is.</summary>
+    public void Request(string path, bool withAlpha, Action<bool>? done)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         if (Readback is null)
@@ -44,9 +47,20 @@ public sealed class ScreenCaptureService : WorldService
                 World.Log.Write(LogLevel.Warning, $"Screen capture of '{path}' skipped: this run has no screen to read");
             warnedNoReadback = true;
             history.Add(new CaptureRecord(World.Time.FrameCount, path, false));
+            done?.Invoke(false);
             return;
         }
-        pending.Add((path, withAlpha));
+        pending.Add((path, withAlpha, done));
+    }
+
+    /// <summary>Queues the "--screenshot" requests for the host's frame <paramref name="hostFrame"/>.</summary>
+    public void RequestAt(IReadOnlyList<ScreenshotAtFrame> shots, int hostFrame)
+    {
+        foreach (var shot in shots)
+        {
+            if (shot.Frame == hostFrame)
+                Request(shot.Path, withAlpha: false);
+        }
     }
 
     /// <summary>Writes every queued capture from the finished frame; creates missing folders.</summary>
@@ -54,8 +68,11 @@ public sealed class ScreenCaptureService : WorldService
     {
         if (pending.Count == 0 || Readback is null)
             return;
-        foreach (var (path, alpha) in pending)
+        // A callback may queue the next capture; it waits for the next frame.
+        var count = pending.Count;
+        for (var i = 0; i < count; i++)
         {
+            var (path, alpha, done) = pending[i];
             var written = false;
             try
             {
@@ -71,8 +88,9 @@ public sealed class ScreenCaptureService : WorldService
                 World.Log.Write(LogLevel.Error, $"Screen capture could not write '{path}': {e.Message}");
             }
             history.Add(new CaptureRecord(World.Time.FrameCount, path, written));
+            done?.Invoke(written);
         }
-        pending.Clear();
+        pending.RemoveRange(0, count);
     }
 }
 

@@ -8,7 +8,8 @@ namespace Engine.UI;
 
 /// <summary>
 /// Runs the world's canvases. At input time (step 1, right after input is sampled) it lays out the
-/// canvases, routes pointers to their elements and presses buttons whose shortcut key went down.
+/// canvases, routes pointers to their elements, moves the keyboard and gamepad focus and presses buttons whose
+/// shortcut key went down.
 /// At render time (after the 3D view) it lays them out again and hands the draw list to the renderer.
 /// Elements draw in hierarchy order, later siblings and children on top of earlier ones.
 /// </summary>
@@ -21,7 +22,7 @@ public sealed class UISystem : WorldService, IInputPhase, IRenderPhase
     private readonly List<Graphic> raycastTargets = new();
     private readonly List<Selectable> selectables = new();
     private readonly List<PointerEventTrigger> triggers = new();
-    private readonly List<Component> shortcutScratch = new();
+    private readonly ShortcutKeys shortcuts = new();
     private UIEventRouter? router;
     private InputSystem? input;
 
@@ -33,6 +34,15 @@ public sealed class UISystem : WorldService, IInputPhase, IRenderPhase
     public DropdownPopup Popup { get; } = new();
 
     public int RenderOrder => DefaultRenderOrder;
+
+    /// <summary>Keyboard and gamepad navigation of the menus.</summary>
+    public UIFocus Focus { get; } = new();
+
+    /// <summary>While set, no shortcut key presses anything and the focus stands still (a key being captured for a binding).</summary>
+    public bool SuppressShortcuts { get; set; }
+
+    /// <summary>True when <paramref name="key"/> pressed a button or trigger this frame.</summary>
+    public bool ShortcutPressed(Key key) => shortcuts.Pressed(key);
 
     /// <summary>Graphics that catch pointers, in draw order, from the last layout pass.</summary>
     public IReadOnlyList<Graphic> RaycastTargets => raycastTargets;
@@ -48,7 +58,8 @@ public sealed class UISystem : WorldService, IInputPhase, IRenderPhase
         if (Popup.IsOpen && !inputSystem.MouseActsAsTouch)
             Popup.Hover(inputSystem.MousePosition);
         router.Process(inputSystem);
-        PressShortcuts(inputSystem);
+        Focus.Process(this, inputSystem, selectables, SuppressShortcuts);
+        shortcuts.Press(this, inputSystem, selectables, triggers, SuppressShortcuts, Focus.ConsumedKey);
     }
 
     public void Render()
@@ -58,6 +69,7 @@ public sealed class UISystem : WorldService, IInputPhase, IRenderPhase
         Layout(draw: Renderer is not null);
         if (Renderer is null)
             return;
+        Focus.Draw(DrawList, InputService.ScreenHeight);
         Popup.Build(DrawList, InputService.ScreenHeight, Renderer.Fonts);
         Renderer.Draw(DrawList);
     }
@@ -168,64 +180,6 @@ public sealed class UISystem : WorldService, IInputPhase, IRenderPhase
             while (at > 0 && roots[at - 1].sortingOrder > canvas.sortingOrder)
                 at--;
             roots.Insert(at, canvas);
-        }
-    }
-
-    private void PressShortcuts(InputSystem inputSystem)
-    {
-        shortcutScratch.Clear();
-        foreach (var s in selectables)
-        {
-            if (s is Button { shortcut: not Key.None })
-                shortcutScratch.Add(s);
-        }
-        foreach (var t in triggers)
-        {
-            if (t.shortcut != Key.None)
-                shortcutScratch.Add(t);
-        }
-        foreach (var c in shortcutScratch)
-        {
-            if (c.IsDestroyed || !c.IsActiveAndEnabled)
-                continue;
-            switch (c)
-            {
-                case Button button:
-                    if (inputSystem.GetKeyDown(button.shortcut))
-                    {
-                        button.ShortcutHeld = true;
-                        button.Press();
-                    }
-                    else if (!inputSystem.GetKey(button.shortcut))
-                    {
-                        button.ShortcutHeld = false;
-                    }
-                    break;
-                case PointerEventTrigger trigger:
-                    if (inputSystem.GetKeyDown(trigger.shortcut))
-                    {
-                        trigger.ShortcutHeld = true;
-                        Guard(trigger, trigger.onPointerDown, nameof(PointerEventTrigger.onPointerDown));
-                    }
-                    else if (trigger.ShortcutHeld && !inputSystem.GetKey(trigger.shortcut))
-                    {
-                        trigger.ShortcutHeld = false;
-                        Guard(trigger, trigger.onPointerUp, nameof(PointerEventTrigger.onPointerUp));
-                    }
-                    break;
-            }
-        }
-    }
-
-    private void Guard(Component owner, EventList events, string name)
-    {
-        try
-        {
-            events.Invoke();
-        }
-        catch (Exception e)
-        {
-            World.ReportHookException(owner, name, e);
         }
     }
 

@@ -23,6 +23,7 @@ public static class CommandLine
           --fixed-dt S               seconds each frame counts (headless default 1/60; in the window, for reproducible captures)
           --fullscreen               start fullscreen (F11 toggles)
           --no-vsync                 do not wait for the display's refresh
+          --offer-safe-mode          show the first-launch photosensitivity warning even with --frames or --input
           --help                     print this text
         """;
 
@@ -80,6 +81,9 @@ public static class CommandLine
                 case "--no-vsync":
                     options.Vsync = false;
                     break;
+                case "--offer-safe-mode":
+                    options.OfferSafeMode = true;
+                    break;
                 case "--help" or "-h":
                     options.ShowHelp = true;
                     break;
@@ -96,6 +100,8 @@ public static class CommandLine
     {
         if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
             throw new CommandLineException($"{args[i]} needs a value");
+        if (string.IsNullOrWhiteSpace(args[i + 1]))
+            throw new CommandLineException($"{args[i]} needs a value, not an empty one");
         return args[++i];
     }
 
@@ -142,3 +148,6 @@ public static class CommandLine
 }
 
 public sealed class CommandLineException(string message) : Exception(message);
+
+/// <summary>The game cannot start on this machine or with these files; the message says what is missing.</summary>
+public sealed class BootException(string message) : Exception(message);

@@ -11,6 +11,9 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Scenes.Assets;
 using Engine.UI;
+using Grimvale.Accessibility;
+using Grimvale.Desktop;
+using Grimvale.Options;
 using Sdk.Hosting;
 using Sdk.Presentation;
 using Sdk.Settings;
@@ -26,8 +29,17 @@ public static class GameBoot
 
     public static int Run(GameOptions options)
     {
+        BootChecks.AssetsFolder(AssetRoot());
+        if (!options.Headless)
+            BootChecks.Display();
+        // The window opens in a folder of its own while the world is prepared beside it, so paths are fixed first.
+        if (options.PrefsPath is not null)
+            options.PrefsPath = Path.GetFullPath(options.PrefsPath);
         using var world = new World();
         world.Log.AddSink(ConsoleLogSink.Shared);
+        using var runLog = options.Headless ? null : RunLog.Open(RunLog.Folder, message => world.Log.Write(LogLevel.Warning, message));
+        if (runLog is not null)
+            world.Log.AddSink(runLog);
         using var fileLog = OpenLogFile(options.LogPath);
         if (fileLog is not null)
             world.Log.AddSink(fileLog);
@@ -44,12 +56,17 @@ public static class GameBoot
     {
         if (options.Seed is { } seed)
             world.Random.Seed(seed);
+        var levels = LevelCount.Read(AssetRoot());
+        if (options.Level is { } chosen && chosen >= levels)
+            throw new CommandLineException($"--level {chosen}: there are {levels} levels, 0 to {levels - 1}");
         var store = Prefs.Install(world, options.PrefsPath);
+        PreferenceRanges.Apply(store, levels);
         if (options.Level is { } level)
-            store.SetInt("CurrentLevel", level);
+            store.SetInt(PrefKeys.CurrentLevel, level);
         var app = world.GetService<ApplicationService>();
         app.Reachability.Offline = options.Offline;
         store.SaveOnQuit(app.Lifetime);
+        OptionsStartup.Apply(world);
         var sdk = InstallSimulatedServices(world, options);
 
         SoundLibrary.Shared = SoundLibrary.FromFile(Path.Combine(AssetRoot(), "sounds.json"));
@@ -59,9 +76,18 @@ public static class GameBoot
         scenes.Configure(AssetRoot());
         GameAssets.RegisterAll(AssetRoot());
         ComponentTypes.Register(typeof(GameBoot).Assembly);
-        scenes.SetDesignerOverrides(options.Overrides);
+        try
+        {
+            scenes.SetDesignerOverrides(options.Overrides);
+        }
+        catch (FormatException e)
+        {
+            throw new CommandLineException(e.Message);
+        }
         scenes.BackgroundReading = !options.Headless;
         world.GetService<SceneNavigation>();
+        Captions.Install(world, AssetRoot());
+        PlayerScreenshot.Create(world);
         return new GameSession(world, store, app, sdk);
     }
 
@@ -88,6 +114,7 @@ public static class GameBoot
         var host = new HeadlessHost(new HeadlessOptions { FrameStep = options.FixedDelta, Input = input, Screenshots = options.Screenshots });
         host.Attach(world);
         host.Suspender = sdk;
+        OptionsStartup.ApplyToDevices(world);
         if (!OpenFirstScene(world, options.Scene))
             return ExitBootFailure;
         var ran = host.Run(world, options.Frames!.Value, () => app.Lifetime.QuitRequested, app.Lifetime.RaiseQuitting);
@@ -115,6 +142,11 @@ public static class GameBoot
         world.GetService<RenderSystem>().UseBackend(renderBackend);
         var audioBackend = new RaylibAudioBackend();
         world.AddService(new AudioSystem(audioBackend));
+        OptionsStartup.ApplyToDevices(world);
+        world.GetService<DisplayOptions>().HoldForCommandLine(windowMode: options.Fullscreen, vsync: !options.Vsync);
+        // A run that plays itself has nobody to read the warning.
+        if (PhotosensitivityWarning.Due(world, options.OfferSafeMode || (options.Frames is null && options.InputScript is null)))
+            PhotosensitivityWarning.Create(world);
         if (!OpenFirstScene(world, options.Scene))
         {
             audioBackend.Dispose();

@@ -26,6 +26,9 @@ public sealed partial class GameManager
         StartSequence(LevelEndSequence());
     }
 
+    /// <summary>The player's death loses the level; the death itself opens the game-over panel.</summary>
+    public void PlayerDied() => LevelHasEnded = true;
+
     public void GameWin()
     {
         HeroPlayerScript.Instance!.DeactivatePlayer();

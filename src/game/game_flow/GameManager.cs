@@ -60,7 +60,7 @@ public sealed partial class GameManager : Component
 
     protected override void OnCreate()
     {
-        defaultMusicVolume = Prefs.GetFloat(PrefKeys.GameMusic, 0f);
+        defaultMusicVolume = Prefs.GetFloat(PrefKeys.GameMusic, MuitipleMusicManager.DefaultMusicVolume);
         Music.SetGameMusicVolume(defaultMusicVolume);
         Music.PlayMusic(1);
     }

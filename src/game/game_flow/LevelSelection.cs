@@ -38,7 +38,7 @@ public sealed class LevelSelection : Component
     private static MuitipleMusicManager Music =>
         MuitipleMusicManager.AudioInstance ?? throw new InvalidOperationException("The level selection needs a MuitipleMusicManager");
 
-    protected override void OnCreate() => defaultMusicVolume = Prefs.GetFloat(PrefKeys.GameMusic, 0f);
+    protected override void OnCreate() => defaultMusicVolume = Prefs.GetFloat(PrefKeys.GameMusic, MuitipleMusicManager.DefaultMusicVolume);
 
     protected override void OnStart()
     {

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Platform;
 using Engine.Rendering;
 using Engine.UI;
+using Grimvale.Options;
 
 /// <summary>
 /// A main-menu screen: picks the rendering quality from the machine's memory, shows the coins,
@@ -36,7 +37,9 @@ public sealed class MainMenu : Component
     public static int QualityLevelFor(int megabytes) =>
         megabytes <= LowMemoryMegabytes ? 0 : megabytes <= MediumMemoryMegabytes ? 1 : 2;
 
-    protected override void OnStart() => QualitySettings.SetLevel(QualityLevelFor(Application.SystemMemoryMegabytes));
+    /// <summary>The level the player chose in the options, else the one the machine's memory suggests.</summary>
+    protected override void OnStart() =>
+        QualitySettings.SetLevel(SceneObject.World.GetService<DisplayOptions>().QualityOr(QualityLevelFor(Application.SystemMemoryMegabytes)));
 
     protected override void OnFrame() => Score.text = coins.Current();
 

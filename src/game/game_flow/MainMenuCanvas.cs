@@ -44,7 +44,7 @@ public sealed class MainMenuCanvas : Component
     private static MuitipleMusicManager Music =>
         MuitipleMusicManager.AudioInstance ?? throw new InvalidOperationException("The main menu needs a MuitipleMusicManager");
 
-    protected override void OnCreate() => defaultMusicVolume = Prefs.GetFloat(PrefKeys.GameMusic, 0f);
+    protected override void OnCreate() => defaultMusicVolume = Prefs.GetFloat(PrefKeys.GameMusic, MuitipleMusicManager.DefaultMusicVolume);
 
     protected override void OnStart()
     {

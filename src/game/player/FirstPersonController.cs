@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.Physics;
+using Grimvale.Options;
 
 namespace Grimvale;
 
@@ -72,7 +73,7 @@ public sealed class FirstPersonController : Component
     private void JumpAndGravity()
     {
         var settings = GrimvaleGameManager.Instance!;
-        if (Input.GetKeyUp(Key.Space) && settings.canJump && settings.controllerType == ControllerType.PcAndConsole)
+        if (InputBindings.WentUp(GameAction.Jump) && settings.canJump && settings.controllerType == ControllerType.PcAndConsole)
             Jump();
         if (Grounded && _verticalVelocity < 0f)
             _verticalVelocity = GroundPress;

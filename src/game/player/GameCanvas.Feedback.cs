@@ -3,6 +3,7 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
+using Grimvale.Accessibility;
 
 namespace Grimvale;
 
@@ -16,6 +17,8 @@ public sealed partial class GameCanvas
 
     public void Show_Blood_Effect()
     {
+        if (!FlashLimiter.Current.TryFlash())
+            return;
         var blood = Image_Sprite_Blood.SceneObject;
         blood.SetActive(true);
         blood.GetComponent<Animation>()!.Play(BloodClip);

@@ -6,6 +6,9 @@ public sealed partial class GameCanvas
 {
     public const string CloseNoteLabel = "CLOSE (E)";
 
+    /// <summary>The note being read; set by the note itself.</summary>
+    public NoteScript? CurrentNote;
+
     /// <summary>Opens the note reader; the camera look stays on while reading.</summary>
     public void Show_Note(string text)
     {
@@ -22,6 +25,12 @@ public sealed partial class GameCanvas
     {
         Panel_GameUI.SetActive(true);
         HeroPlayerScript.Instance!.ActivatePlayerInputs();
+        if (CurrentNote is not null)
+        {
+            CurrentNote.Unread();
+            Panel_Note.SetActive(false);
+            Panel_Note_Text.GetComponent<TextGraphic>()!.text = "";
+        }
         AudioManager.Instance!.Play_Item_Close();
     }
 

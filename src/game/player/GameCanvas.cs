@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
+using Grimvale.Options;
 
 namespace Grimvale;
 
@@ -64,6 +65,8 @@ public sealed partial class GameCanvas : Component
     {
         if (GrimvaleGameManager.Instance!.controllerType == ControllerType.PcAndConsole)
             EscapeKey();
+        else
+            TapToInteract();
     }
 
     public void Show_GameUI() => Panel_GameUI.SetActive(true);
@@ -72,10 +75,13 @@ public sealed partial class GameCanvas : Component
 
     public void UpdateHealth() => Text_Health.text = HeroPlayerScript.Instance!.Health.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Escape pauses and resumes on the desktop; after death it does nothing.</summary>
+    /// <summary>
+    /// The pause binding (Escape) pauses and resumes on the desktop; after death it does nothing, and
+    /// while the options screen is open over the pause panel the key is the screen's (back).
+    /// </summary>
     private void EscapeKey()
     {
-        if (!Input.GetKeyDown(Key.Escape) || isGameOver)
+        if (!InputBindings.WentDown(GameAction.Pause) || isGameOver || PauseKeyBelongsToTheOptions())
             return;
         if (isPaused)
         {
@@ -91,5 +97,15 @@ public sealed partial class GameCanvas : Component
             Cursor.visible = true;
             Click_Pause();
         }
+    }
+
+    private bool PauseKeyBelongsToTheOptions()
+    {
+        var world = SceneObject.World;
+        if (world.GetService<OptionsScreenState>().IsOpen)
+            return true;
+        var ui = world.GetService<UISystem>();
+        var pause = InputBindings.Get(GameAction.Pause);
+        return ui.ShortcutPressed(pause.Primary) || ui.ShortcutPressed(pause.Secondary);
     }
 }

@@ -32,6 +32,9 @@ public sealed class HeroPlayerScript : Component
     public List<int> Keys_Grabbed = new();
 
     public SceneObject? Carrying_Ladder;
+
+    /// <summary>The flashlight, enabled when it is picked up.</summary>
+    public FlashLightScript? FlashLight;
     public SceneObject? FPSHands;
     public bool isHoldingBox;
 
@@ -56,6 +59,7 @@ public sealed class HeroPlayerScript : Component
             TouchpadFPSLook.Instance!.fCamShakeImpulse = HurtShake;
             return;
         }
+        GameManager.instence?.PlayerDied();
         DeactivatePlayer();
         TouchpadFPSLook.Instance!.fCamShakeImpulse = DeathShake;
         canvas.Show_GameOverPanel();

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Platform;
 using Engine.Rendering;
+using Grimvale.Options;
 
 namespace Grimvale;
 
@@ -106,7 +107,7 @@ public sealed class TouchpadFPSLook : Component
         var y = GameRandom.Range(-fCamShakeImpulse, fCamShakeImpulse);
         var z = GameRandom.Range(-fCamShakeImpulse, fCamShakeImpulse);
         if (Camera.main is { } main)
-            main.Transform.Position += new Vector3(x, y, z) * ShakeScale;
+            main.Transform.Position += new Vector3(x, y, z) * (ShakeScale * SceneObject.World.GetService<ComfortOptions>().ShakeScale);
         fCamShakeImpulse -= GameTime.Delta * fCamShakeImpulse * ShakeDecay;
         if (fCamShakeImpulse < ShakeCutoff)
             fCamShakeImpulse = 0f;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Core;
 using Engine.Rendering;
+using Grimvale.Accessibility;
 
 namespace Grimvale;
 
@@ -22,17 +23,23 @@ public sealed class BlinkEffect : Component
 
     public MeshRenderer ren = null!;
 
+    private FlashLimiter limiter = null!;
+    private float pulse = float.NaN;
+    private bool pulseShown;
+
     protected override void OnCreate()
     {
         // Children are not yet active in the hierarchy while their parent's creation hook runs.
         ren = GetComponentInChildren<MeshRenderer>(includeInactive: true)!;
         a = ren.material;
         a.EnableKeyword(Material.EmissionKeyword);
+        limiter = SceneObject.World.GetService<FlashLimiter>();
     }
 
     protected override void OnStart()
     {
-        if (!GrimvaleGameManager.Instance!.blinkOnInteractableObjects)
+        // A scene without the gameplay switches (a house viewer) keeps its blinks as authored.
+        if (GrimvaleGameManager.Instance is { blinkOnInteractableObjects: false })
             Enabled = false;
     }
 
@@ -41,6 +48,15 @@ public sealed class BlinkEffect : Component
         var t = GameTime.Time * speed;
         var r = MathEx.Clamp(t - 2f * MathF.Floor(t / 2f), 0f, 2f);
         var e = MathEx.Clamp01(1f - MathF.Abs(r - 1f));
+        // Each pulse asks once, as it begins, whether it may show; a refused one keeps the start colour.
+        var current = MathF.Floor(t / 2f);
+        if (current != pulse)
+        {
+            pulse = current;
+            pulseShown = limiter.TryFlash();
+        }
+        if (!pulseShown)
+            e = 0f;
         a.SetColor(Material.EmissionColorProperty, new Color(
             startColor.R + (endColor.R - startColor.R) * e,
             startColor.G + (endColor.G - startColor.G) * e,

@@ -38,6 +38,13 @@ public class InputScriptTests
     [InlineData("frame 5 mouse move 10 abc", 1, "'abc' is not a number")]
     [InlineData("frame 5 key down W now", 1, "unexpected 'now'")]
     [InlineData("# fine\n\nframe 1 key down W\nframe 2 touch wiggle 1", 4, "unknown touch action 'wiggle'")]
+    [InlineData("frame 5 pad down Triangle", 1, "unknown gamepad button 'Triangle'")]
+    [InlineData("frame 5 pad down 3", 1, "unknown gamepad button '3'")]
+    [InlineData("frame 5 pad stick middle 0 0", 1, "'middle' is not left or right")]
+    [InlineData("frame 5 pad stick left 1.5 0", 1, "within −1..1")]
+    [InlineData("frame 5 pad trigger right -0.1", 1, "within 0..1")]
+    [InlineData("frame 5 pad hold South 0", 1, "at least 1 frame")]
+    [InlineData("frame 5 pad wiggle", 1, "unknown pad action 'wiggle'")]
     public void BadLinesAreReportedWithTheirLine(string text, int line, string reason)
     {
         var error = Assert.Throws<InputScriptException>(() => InputScript.Parse(text, "walk.input"));

@@ -57,6 +57,22 @@ public class RigidbodyTests
         Assert.Equal(1f, pushed.velocity.Z, 1e-3f);
     }
 
+    [Theory]
+    [InlineData(7f)]
+    [InlineData(20f)]
+    public void AHardSpinIsCappedAtTheMaximumAngularVelocity(float cap)
+    {
+        using var world = TestWorlds.Create();
+        var prop = PhysicsFixtures.DynamicBox("prop", Vector3.Zero);
+        prop.useGravity = false;
+        prop.maxAngularVelocity = cap;
+        prop.AddTorque(new Vector3(300f, -600f, 800f), ForceMode.Impulse);
+        world.Frames(2);
+
+        Assert.Equal(cap, prop.angularVelocity.Length(), 0.05f);
+        Assert.True(prop.angularVelocity.Z > 0f && prop.angularVelocity.Y < 0f, $"the spin keeps its axis: {prop.angularVelocity}");
+    }
+
     [Fact]
     public void ConstraintsFreezeTheChosenAxes()
     {

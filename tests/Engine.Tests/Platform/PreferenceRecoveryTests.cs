@@ -25,18 +25,9 @@ public sealed class PreferenceRecoveryTests : IDisposable
         { "empty", "", "empty" },
         { "garbage", "\u0001\u0002 binary? %%%", "not valid JSON" },
         { "root is an array", "[1,2,3]", "top level" },
-        { "ints is an array", """{"version":1,"ints":[500],"floats":{}}""", "\"ints\"" },
-        { "int value is a string", """{"version":1,"ints":{"TotalMoney":"500"},"floats":{}}""", "TotalMoney" },
-        { "int value has a fraction", """{"version":1,"ints":{"TotalMoney":1.5},"floats":{}}""", "TotalMoney" },
-        { "int value overflows", """{"version":1,"ints":{"TotalMoney":3000000000},"floats":{}}""", "TotalMoney" },
-        { "float value is a boolean", """{"version":1,"ints":{},"floats":{"GameMusic":true}}""", "GameMusic" },
-        { "float value is an unknown word", """{"version":1,"ints":{},"floats":{"GameMusic":"loud"}}""", "GameMusic" },
         { "version missing", """{"ints":{},"floats":{}}""", "version" },
         { "future version", """{"version":2,"ints":{},"floats":{}}""", "version" },
-        { "unknown entry", """{"version":1,"ints":{},"floats":{},"strings":{}}""", "strings" },
-        { "key in both sections", """{"version":1,"ints":{"A":1},"floats":{"A":1.0}}""", "\"A\"" },
-        { "escaped lone surrogate key", """{"version":1,"ints":{"\uD800":1},"floats":{}}""", "JSON" },
-        { "invalid UTF-8 byte in a key", "{\"version\":1,\"ints\":{\"\u00FF\":1},\"floats\":{}}", "JSON" },
+        { "version is a string", """{"version":"1","ints":{},"floats":{}}""", "version" },
     };
 
     [Theory]

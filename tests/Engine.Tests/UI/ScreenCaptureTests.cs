@@ -78,6 +78,31 @@ public sealed class ScreenCaptureTests : IDisposable
         Assert.Equal(new CaptureRecord(2, path, true), record);
     }
 
+    /// <summary>Holds the game still after its first frame, as a full-screen ad does.</summary>
+    private sealed class HoldStill(World world) : Engine.Platform.IFrameSuspender
+    {
+        public bool IsSuspending => world.Time.FrameCount >= 1;
+
+        public void RunSuspendedFrame(float realDelta, System.Numerics.Vector2? pressTopLeft)
+        {
+        }
+    }
+
+    [Fact]
+    public void TheScreenshotFrameCountsTheHostsFramesAlsoWhileAnAdHoldsTheGameStill()
+    {
+        var path = Path.Combine(folder, "during-ad.png");
+        using var world = new World();
+        var host = new HeadlessHost(new HeadlessOptions { Screenshots = [new ScreenshotAtFrame(3, path)] });
+        host.Suspender = new HoldStill(world);
+        host.Attach(world);
+
+        host.Run(world, 3);
+
+        Assert.Equal(1, world.Time.FrameCount);
+        Assert.True(File.Exists(path), "the screenshot of host frame 3 was not written");
+    }
+
     [Fact]
     public void TheScreenshotOptionCapturesTheGivenFrame()
     {

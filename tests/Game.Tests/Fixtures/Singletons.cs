@@ -20,5 +20,8 @@ internal static class Singletons
         AdsManager.isInitialized = false;
         AppopenManager.instance = null;
         CameraFilterManger.instence = null;
+        FlashLightScript.Instance = null;
+        DialogueManager.Instance = null;
+        EnemySpawnerScript.Instance = null;
     }
 }

@@ -80,15 +80,18 @@ public class LevelEndTests
         Assert.Equal(unlockedAfter, level.Game.SavedPrefs().GetInt("Mode0LevelButtons"));
     }
 
+    /// <summary>A second end (a second horror image, a second touch of the picture) is ignored.</summary>
     [Fact]
     public void EndingTwiceRunsOneEndAndPaysOnce()
     {
         using var level = Playing(0);
         level.Manager.EndLevel();
+        level.Frames(5 * 16);
         level.Manager.EndLevel();
         level.Frames(13 * 16);
-        Assert.True(level.Manager.LevelHasEnded);
-        Assert.Equal(500, level.Game.Store.GetInt("TotalMoney"));
+        Assert.Equal(500, level.Game.SavedPrefs().GetInt("TotalMoney"));
+        Assert.True(level.Manager.GameWinPanel.ActiveSelf);
+        Assert.Single(level.Game.Log.Entries, e => e.Message == ObjectsDisabled);
     }
 
     [Fact]
@@ -108,6 +111,7 @@ public class LevelEndTests
         Assert.False(level.Rig.Canvas.Panel_GameUI.ActiveSelf);
     }
 
+    /// <summary>A won level stays won: the game-over path after a win does nothing, and the win follows.</summary>
     [Fact]
     public void AGameOverDuringTheEndCutsceneIsIgnoredAndTheWinFollows()
     {
@@ -118,8 +122,21 @@ public class LevelEndTests
         gm.GameOver();
         level.Frames(3 * 16);
         Assert.False(level.Rig.Canvas.Panel_GameOver.ActiveSelf);
+        Assert.True(level.Rig.Controller.Enabled);
         level.Frames(9 * 16);
         Assert.True(gm.GameWinPanel.ActiveSelf);
         Assert.False(level.Rig.Canvas.Panel_GameOver.ActiveSelf);
+    }
+
+    [Fact]
+    public void AWinAfterGameOverIsIgnored()
+    {
+        using var level = Playing(2);
+        level.Manager.GameOver();
+        level.Manager.EndLevel();
+        level.Frames(3 * 16);
+        Assert.True(level.Rig.Canvas.Panel_GameOver.ActiveSelf);
+        Assert.False(level.Manager.GameWinPanel.ActiveSelf);
+        Assert.Equal(0, level.Game.SavedPrefs().GetInt("Mode0LevelButtons"));
     }
 }

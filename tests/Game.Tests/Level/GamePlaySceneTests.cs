@@ -182,6 +182,54 @@ public class GamePlaySceneTests
         Assert.False(manager.skipButton.ActiveSelf);
     }
 
+    /// <summary>
+    /// The house looks different across the nights: evening on night 0, power out on nights 1 and 2,
+    /// the storm on night 3 and the grey before dawn on night 4, each with its own ambient light, fog and sky.
+    /// </summary>
+    [Fact]
+    public void EachNightHasItsLightState()
+    {
+        var states = new List<(Color Ambient, Color Fog, Color Sky)>();
+        for (var level = 0; level < 5; level++)
+        {
+            using var game = new BootedGame(level, level < 2 ? $"frame {8 * 16} key tap Space" : "");
+            game.Open("GamePlay");
+            game.Seconds(10.5f);
+            Assert.True(GameManager.instence!.PlayerCamera.ActiveInHierarchy, $"night {level} is not playing");
+            var sky = GameManager.instence.PlayerCamera.GetComponent<Camera>()!.backgroundColor;
+            states.Add((RenderSettings.ambientLight, RenderSettings.fogColor, sky));
+        }
+
+        Assert.Equal(states[1], states[2]);
+        int[] distinct = [0, 1, 3, 4];
+        foreach (var a in distinct)
+            foreach (var b in distinct.Where(b => b > a))
+                Assert.True(states[a] != states[b], $"nights {a} and {b} share a light state {states[a]}");
+        Assert.True(states[4].Ambient.R > states[1].Ambient.R && states[4].Sky.R > states[1].Sky.R, "the dawn is not lighter than the night");
+        Assert.True(states[3].Ambient.R < states[1].Ambient.R, "the storm is not darker than the moonlit night");
+    }
+
+    /// <summary>On a night without a cutscene the skip button still shows, but Space in play must not send the player back.</summary>
+    [Fact]
+    public void OnANightWithoutACutsceneSpaceDoesNotPressTheSkipButton()
+    {
+        using var game = new BootedGame(3, $"frame 40 hold W 60\nframe {8 * 16} key tap Space");
+        game.Open("GamePlay");
+        game.Frames(1);
+        var manager = GameManager.instence!;
+        var start = manager.levelPlayerPos[3].Transform.Position;
+
+        game.Seconds(8.5f);
+        Assert.True(manager.skipButton.ActiveSelf);
+        Assert.Equal("SKIP", manager.skipButton.GetComponentInChildren<Text>()!.text);
+        Assert.False(manager.fadeImage!.SceneObject.ActiveSelf);
+        var walked = System.Numerics.Vector3.Distance(start, HeroPlayerScript.Instance!.Transform.Position);
+        Assert.True(walked > 1f, $"the player walked only {walked} m from the start");
+
+        manager.skipButton.GetComponent<Button>()!.Press();
+        Assert.True(manager.fadeImage.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void TheHudButtonsReachThePlayerAndThePausePanel()
     {

@@ -21,12 +21,17 @@ internal sealed class Playthrough : IDisposable
     private readonly string folder;
 
     public Playthrough(params string[] overrides)
+        : this(null, overrides)
+    {
+    }
+
+    private Playthrough(int? level, string[] overrides)
     {
         Singletons.Reset();
         folder = Path.Combine(Path.GetTempPath(), "grimvale-playthrough-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         World = new World();
-        var options = new GameOptions { Headless = true, Seed = 5, PrefsPath = Path.Combine(folder, "prefs.json") };
+        var options = new GameOptions { Headless = true, Seed = 5, Level = level, PrefsPath = PrefsPath };
         options.Overrides.AddRange(overrides);
         var session = GameBoot.Prepare(World, options);
         Ads = session.Sdk;
@@ -34,9 +39,14 @@ internal sealed class Playthrough : IDisposable
         host.Attach(World);
         host.Suspender = session.Sdk;
         World.GetService<InputSystem>().Backend = Input;
-        if (!GameBoot.OpenFirstScene(World, null))
+        if (!GameBoot.OpenFirstScene(World, level is null ? null : "GamePlay"))
             throw new InvalidOperationException("The first scene did not open: " + Errors());
     }
+
+    /// <summary>The game started straight in the gameplay scene on <paramref name="level"/>, as "--scene GamePlay --level N" does.</summary>
+    public static Playthrough AtLevel(int level, params string[] overrides) => new(level, overrides);
+
+    public string PrefsPath => Path.Combine(folder, "prefs.json");
 
     public World World { get; }
 
@@ -74,6 +84,13 @@ internal sealed class Playthrough : IDisposable
         Frames(1);
     }
 
+    /// <summary>Presses and lets go of E, as a player uses what is in front of them; items act on the release.</summary>
+    public void Use()
+    {
+        Input.Tap(Key.E);
+        Frames(2);
+    }
+
     /// <summary>Presses and releases the primary button over the middle of a drawn UI element.</summary>
     public void Click(SceneObject element)
     {
@@ -85,8 +102,25 @@ internal sealed class Playthrough : IDisposable
         Frames(1);
     }
 
-    /// <summary>Walks with W held, turning the view along the walkable path toward <paramref name="goal"/>.</summary>
-    public void WalkTo(Vector3 goal, float maxSeconds)
+    /// <summary>Presses at <paramref name="from"/>, moves in even steps to <paramref name="to"/> over <paramref name="frames"/> frames, releases.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames)
+    {
+        Input.PressButton(from);
+        Frames(1);
+        for (var i = 1; i <= frames; i++)
+        {
+            Input.Pointer = Vector2.Lerp(from, to, i / (float)frames);
+            Frames(1);
+        }
+        Input.ReleaseButton();
+        Frames(1);
+    }
+
+    /// <summary>
+    /// Walks with W held, turning the view along the walkable path toward <paramref name="goal"/>
+    /// (or, with <paramref name="followPath"/> off, straight at it).
+    /// </summary>
+    public void WalkTo(Vector3 goal, float maxSeconds, bool followPath = true)
     {
         var body = HeroPlayerScript.Instance!.Transform;
         var look = TouchpadFPSLook.Instance!;
@@ -96,9 +130,10 @@ internal sealed class Playthrough : IDisposable
         for (var frame = 0; frame < maxSeconds * 60; frame++)
         {
             var here = body.Position;
-            if (Flat(goal - here).Length() < 0.5f)
+            // The floor counts too: a goal upstairs is not reached by standing under it.
+            if (Flat(goal - here).Length() < 0.5f && MathF.Abs(goal.Y - here.Y) < 1f)
                 break;
-            if (frame % 30 == 0)
+            if (followPath && frame % 30 == 0)
                 Assert.True(navigation.TryFindPath(here, goal, corners), $"no walkable path from {here} to {goal}");
             var next = corners.Find(c => Flat(c - here).Length() > 0.35f);
             var to = Flat((next == default ? goal : next) - here);
@@ -110,6 +145,18 @@ internal sealed class Playthrough : IDisposable
         Input.Release(Key.W);
         Frames(1);
     }
+
+    /// <summary>The preference file on disk holds these integers.</summary>
+    public void AssertSaved(params (string Key, int Value)[] expected)
+    {
+        using var saved = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "prefs.json")));
+        var ints = saved.RootElement.GetProperty("ints");
+        foreach (var (key, value) in expected)
+            Assert.True(ints.TryGetProperty(key, out var stored) && stored.GetInt32() == value, $"the saved file holds {ints} instead of {key} = {value}");
+    }
+
+    /// <summary>A figure for the balance notes, printed with the test's output.</summary>
+    public void Report(string line) => Console.WriteLine("[playthrough] " + line);
 
     public static SceneObject Descendant(SceneObject root, string name) =>
         TryDescendant(root, name) ?? throw new InvalidOperationException($"'{root.Name}' has no descendant named '{name}'");

@@ -55,6 +55,30 @@ public static class GameProcess
         return Execute(start, timeout ?? DefaultTimeout);
     }
 
+    /// <summary>Runs the game in <paramref name="folder"/> with exactly <paramref name="arguments"/>; a null value in <paramref name="environment"/> removes that variable.</summary>
+    public static ProgramRun RunExactly(TempFolder folder, IEnumerable<string> arguments, IReadOnlyDictionary<string, string?> environment, TimeSpan timeout)
+    {
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            WorkingDirectory = folder.Path,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(ProgramPath);
+        foreach (var a in arguments)
+            start.ArgumentList.Add(a);
+        start.Environment["XDG_CONFIG_HOME"] = folder.File("config");
+        foreach (var (name, value) in environment)
+        {
+            if (value is null)
+                start.Environment.Remove(name);
+            else
+                start.Environment[name] = value;
+        }
+        return Execute(start, timeout);
+    }
+
     private static ProgramRun Execute(ProcessStartInfo start, TimeSpan timeout)
     {
         var commandLine = string.Join(' ', new[] { start.FileName }.Concat(start.ArgumentList).Select(Quote));
@@ -72,7 +96,7 @@ public static class GameProcess
     }
 
     /// <summary>The dotnet host running the tests (set by the SDK for child processes), else the one on PATH.</summary>
-    private static string DotnetHost()
+    public static string DotnetHost()
     {
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         return !string.IsNullOrEmpty(host) && File.Exists(host) ? host : FindOnPath("dotnet") ?? "dotnet";

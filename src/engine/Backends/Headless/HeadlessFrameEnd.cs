@@ -8,14 +8,16 @@ internal sealed class HeadlessFrameEnd : WorldService, IEndOfFramePhase
 {
     public IReadOnlyList<ScreenshotAtFrame> Screenshots { get; set; } = [];
 
-    public void EndOfFrame()
+    /// <summary>The host's number for the frame running; frames held still by an ad count too, so the screenshot frame is the one the user named.</summary>
+    public int HostFrame { get; set; }
+
+    public void EndOfFrame() => Capture();
+
+    /// <summary>Writes the screenshots of the host's frame and every queued capture.</summary>
+    public void Capture()
     {
         var captures = World.GetService<ScreenCaptureService>();
-        foreach (var shot in Screenshots)
-        {
-            if (shot.Frame == World.Time.FrameCount)
-                captures.Request(shot.Path, withAlpha: false);
-        }
+        captures.RequestAt(Screenshots, HostFrame);
         captures.WritePending();
     }
 }

@@ -13,6 +13,7 @@ namespace Engine.Backends.Headless;
 public sealed class HeadlessHost
 {
     private readonly HeadlessOptions options;
+    private HeadlessFrameEnd? frameEnd;
 
     public HeadlessHost(HeadlessOptions? options = null)
     {
@@ -41,7 +42,8 @@ public sealed class HeadlessHost
         input.SetScreenSize(options.Width, options.Height);
         world.GetService<UISystem>().Renderer = Renderer;
         world.GetService<ScreenCaptureService>().Readback = new HeadlessScreen(options.Width, options.Height, options.ClearColor);
-        world.GetService<HeadlessFrameEnd>().Screenshots = options.Screenshots;
+        frameEnd = world.GetService<HeadlessFrameEnd>();
+        frameEnd.Screenshots = options.Screenshots;
     }
 
     /// <summary>Runs up to <paramref name="frames"/> frames, fewer if a quit is requested; then the shutdown hook.</summary>
@@ -68,17 +70,24 @@ public sealed class HeadlessHost
     {
         for (var i = 0; i < frames; i++)
         {
-            world.RunFrame(options.FrameStep);
             FramesRun++;
+            frameEnd?.HostFrame = FramesRun;
+            world.RunFrame(options.FrameStep);
         }
     }
 
     private void RunOneFrame(World world)
     {
-        if (Suspender is { IsSuspending: true } suspender)
-            suspender.RunSuspendedFrame(options.FrameStep, null);
-        else
-            world.RunFrame(options.FrameStep);
         FramesRun++;
+        frameEnd?.HostFrame = FramesRun;
+        if (Suspender is { IsSuspending: true } suspender)
+        {
+            suspender.RunSuspendedFrame(options.FrameStep, null);
+            frameEnd?.Capture();
+        }
+        else
+        {
+            world.RunFrame(options.FrameStep);
+        }
     }
 }

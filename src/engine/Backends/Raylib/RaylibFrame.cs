@@ -20,6 +20,9 @@ internal sealed class RaylibFrame : WorldService, IRenderPhase, IEndOfFramePhase
 
     public IReadOnlyList<ScreenshotAtFrame> Screenshots { get; set; } = [];
 
+    /// <summary>The host's number for the frame running; frames held still by an ad count too, so the screenshot frame is the one the user named.</summary>
+    public int HostFrame { get; set; }
+
     public void Render()
     {
         if (IsKeyPressed(KeyboardKey.F11))
@@ -33,19 +36,21 @@ internal sealed class RaylibFrame : WorldService, IRenderPhase, IEndOfFramePhase
     {
         if (!drawing)
             return;
+        Capture();
+        EndDrawing();
+        drawing = false;
+    }
+
+    /// <summary>Writes the screenshots of the host's frame and every queued capture from the image drawn so far.</summary>
+    public void Capture()
+    {
         var captures = World.GetService<ScreenCaptureService>();
-        foreach (var shot in Screenshots)
-        {
-            if (shot.Frame == World.Time.FrameCount)
-                captures.Request(shot.Path, withAlpha: false);
-        }
+        captures.RequestAt(Screenshots, HostFrame);
         if (captures.PendingCount > 0)
         {
             // Queued draws reach the back buffer only when the batch is flushed.
             Rlgl.DrawRenderBatchActive();
             captures.WritePending();
         }
-        EndDrawing();
-        drawing = false;
     }
 }

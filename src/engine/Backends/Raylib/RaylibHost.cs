@@ -44,7 +44,7 @@ public sealed class RaylibHost : IDisposable
         if (options.Msaa)
             flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
-        InitWindow(options.Width, options.Height, options.Title);
+        OpenWindowAwayFromWorkingFolder();
         if (!IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (is a display available?)");
         IsOpen = true;
@@ -54,6 +54,37 @@ public sealed class RaylibHost : IDisposable
             SetTargetFPS(options.TargetFps);
         if (options.Fullscreen)
             ToggleBorderlessWindowed();
+    }
+
+    /// <summary>
+    /// raylib saves its own F12 and Ctrl+F12 captures into the working folder it saw when the window
+    /// opened, replacing earlier ones; the window opens in a scratch folder of the cache instead, so
+    /// they never land (or overwrite anything) where the game was started from.
+    /// </summary>
+    private void OpenWindowAwayFromWorkingFolder()
+    {
+        var working = Directory.GetCurrentDirectory();
+        var moved = false;
+        try
+        {
+            var scratch = Path.Combine(DesktopFolders.Cache("grimvale"), "raylib");
+            Directory.CreateDirectory(scratch);
+            Directory.SetCurrentDirectory(scratch);
+            moved = true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The captures then go where raylib puts them by default.
+        }
+        try
+        {
+            InitWindow(options.Width, options.Height, options.Title);
+        }
+        finally
+        {
+            if (moved)
+                Directory.SetCurrentDirectory(working);
+        }
     }
 
     /// <summary>Connects the world's input (plus any scripted input), UI drawing and screen capture to the window.</summary>
@@ -69,6 +100,7 @@ public sealed class RaylibHost : IDisposable
         uiRenderer ??= new RaylibUIRenderer(world.Log);
         world.GetService<UISystem>().Renderer = uiRenderer;
         world.GetService<ScreenCaptureService>().Readback = new RaylibScreenReadback();
+        world.GetService<DisplayService>().Host = new RaylibDisplay(options.Width, options.Height);
         var frame = world.GetService<RaylibFrame>();
         frame.ClearColor = options.ClearColor;
         frame.Screenshots = options.Screenshots;
@@ -79,16 +111,18 @@ public sealed class RaylibHost : IDisposable
     {
         Open();
         var ran = 0;
+        var frame = world.GetService<RaylibFrame>();
         try
         {
             while (!WindowShouldClose() && !(quitRequested?.Invoke() ?? false) && (options.MaxFrames is not { } max || ran < max))
             {
+                FramesRun++;
+                frame.HostFrame = FramesRun;
                 if (Suspender is { IsSuspending: true } suspender)
-                    RunSuspendedFrame(suspender);
+                    RunSuspendedFrame(suspender, frame);
                 else
                     world.RunFrame(options.FixedFrameTime ?? GetFrameTime());
                 ran++;
-                FramesRun++;
             }
         }
         finally
@@ -105,12 +139,13 @@ public sealed class RaylibHost : IDisposable
         return ran;
     }
 
-    private static void RunSuspendedFrame(IFrameSuspender suspender)
+    private static void RunSuspendedFrame(IFrameSuspender suspender, RaylibFrame frame)
     {
         BeginDrawing();
         ClearBackground(Raylib_cs.Color.Black);
         System.Numerics.Vector2? press = IsMouseButtonPressed(MouseButton.Left) ? GetMousePosition() : null;
         suspender.RunSuspendedFrame(GetFrameTime(), press);
+        frame.Capture();
         EndDrawing();
     }
 

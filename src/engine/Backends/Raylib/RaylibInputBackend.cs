@@ -27,6 +27,8 @@ public sealed class RaylibInputBackend : IInputBackend
         var delta = GetMouseDelta();
         snapshot.MouseDelta = new Vector2(delta.X, -delta.Y);
         snapshot.Scroll = GetMouseWheelMoveV();
+        RaylibGamepad.Sample(snapshot.Gamepad);
+        snapshot.Focused = IsWindowFocused();
     }
 
     public void ApplyCursor(CursorLockMode lockState, bool visible)

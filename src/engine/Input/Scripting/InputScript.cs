@@ -28,6 +28,14 @@ namespace Engine.Input.Scripting;
 ///   touch down ID X Y         finger ID touches at (X, Y)
 ///   touch move ID X Y         finger ID moves to (X, Y)
 ///   touch up ID               finger ID is lifted
+///   pad down BUTTON           gamepad BUTTON (a <see cref="GamepadButton"/> name) is held from frame N
+///   pad up BUTTON             BUTTON is released at frame N
+///   pad tap BUTTON            down at N, up at N+1
+///   pad hold BUTTON COUNT     down at N, up at N+COUNT
+///   pad stick left|right X Y  the stick stays at (X, Y), each in −1..1 (y up), until moved again
+///   pad trigger left|right V  the trigger stays at V in 0..1
+///   (any pad command connects the scripted gamepad)
+///   focus lost | focus gained the window loses or regains the keyboard focus
 ///
 /// Example:
 ///   frame 120 key down Escape
@@ -54,7 +62,23 @@ public sealed class InputScript
 
     internal IReadOnlyList<InputScriptEvent> Events => events;
 
-    public static InputScript Load(string path) => Parse(File.ReadAllText(path), path);
+    /// <summary>Scripts are short text; nothing past this is read, so a device named by mistake cannot fill the memory.</summary>
+    public const int MaxChars = 16 << 20;
+
+    public static InputScript Load(string path)
+    {
+        using var reader = new StreamReader(path);
+        var text = new System.Text.StringBuilder();
+        var chunk = new char[64 * 1024];
+        int read;
+        while ((read = reader.Read(chunk, 0, chunk.Length)) > 0)
+        {
+            text.Append(chunk, 0, read);
+            if (text.Length > MaxChars)
+                throw new InputScriptException($"{path}: longer than {MaxChars >> 20} MiB of text, so not an input script");
+        }
+        return Parse(text.ToString(), path);
+    }
 
     /// <summary>Parses a script; <paramref name="source"/> names it in error messages.</summary>
     public static InputScript Parse(string text, string source = "input script")
@@ -93,7 +117,7 @@ public sealed class InputScript
         if (frame < 1)
             throw r.Fail($"frame {frame} is before the first frame (1)");
         var line = r.LineNumber;
-        var command = r.Next("a command (key, hold, mouse or touch)").ToLowerInvariant();
+        var command = r.Next("a command (key, hold, mouse, touch, pad or focus)").ToLowerInvariant();
         switch (command)
         {
             case "key":
@@ -130,6 +154,17 @@ public sealed class InputScript
             case "mouse":
                 ParseMouse(r, frame, output);
                 break;
+            case "pad":
+                ScriptedPadCommands.Parse(r, frame, output);
+                break;
+            case "focus":
+            {
+                var state = r.Next("lost or gained").ToLowerInvariant();
+                if (state is not ("lost" or "gained"))
+                    throw r.Fail($"unknown focus change '{state}' (expected lost or gained)");
+                output.Add(new(frame, InputScriptEventKind.Focus, Key.None, state == "gained" ? 1 : 0, default, line));
+                break;
+            }
             case "touch":
             {
                 var action = r.Next("down, move or up").ToLowerInvariant();
@@ -151,7 +186,7 @@ public sealed class InputScript
                 break;
             }
             default:
-                throw r.Fail($"unknown command '{command}' (expected key, hold, mouse or touch)");
+                throw r.Fail($"unknown command '{command}' (expected key, hold, mouse, touch, pad or focus)");
         }
         r.ExpectEnd();
         return frame;
@@ -201,7 +236,7 @@ public sealed class InputScript
         }
     }
 
-    private sealed class LineReader(string[] words, string source, int lineNumber, string line)
+    internal sealed class LineReader(string[] words, string source, int lineNumber, string line)
     {
         private int index;
 
@@ -251,6 +286,8 @@ public sealed class InputScript
                 return word[0] - '0';
             throw Fail($"'{word}' is not a mouse button (0 left, 1 right, 2 middle)");
         }
+
+        public float ParseNumber() => ParseNumber(Next("a number"));
 
         public Vector2 ParsePoint()
         {

@@ -13,6 +13,10 @@ internal enum InputScriptEventKind
     TouchDown,
     TouchMove,
     TouchUp,
+    PadDown,
+    PadUp,
+    PadAxes,
+    Focus,
 }
 
 /// <summary>One primitive input change at the sampling of a frame; holds, taps and drags expand into these.</summary>

@@ -14,6 +14,10 @@ public sealed class ScriptedInputBackend : IInputBackend
     private readonly bool[] keys = new bool[KeyInfo.Count];
     private readonly bool[] buttons = new bool[InputSnapshot.MouseButtonCount];
     private readonly List<RawTouch> touches = new();
+    private readonly bool[] padButtons = new bool[GamepadInfo.ButtonCount];
+    private readonly Vector2[] padAxes = new Vector2[4];
+    private bool padConnected;
+    private bool? focused;
     private int next;
     private bool hasPointer;
     private Vector2 pointer;
@@ -67,6 +71,10 @@ public sealed class ScriptedInputBackend : IInputBackend
         }
         foreach (var t in touches)
             snapshot.SetTouch(t.FingerId, t.Position);
+        if (padConnected)
+            ReportPad(snapshot.Gamepad);
+        if (focused is { } scriptedFocus)
+            snapshot.Focused = scriptedFocus;
     }
 
     public void ApplyCursor(CursorLockMode lockState, bool visible) => inner?.ApplyCursor(lockState, visible);
@@ -100,6 +108,18 @@ public sealed class ScriptedInputBackend : IInputBackend
             case InputScriptEventKind.TouchMove:
                 SetTouch(e.Index, e.Point);
                 break;
+            case InputScriptEventKind.PadDown:
+            case InputScriptEventKind.PadUp:
+                padButtons[e.Index] = e.Kind == InputScriptEventKind.PadDown;
+                padConnected = true;
+                break;
+            case InputScriptEventKind.Focus:
+                focused = e.Index == 1;
+                break;
+            case InputScriptEventKind.PadAxes:
+                padAxes[e.Index] = e.Point;
+                padConnected = true;
+                break;
             case InputScriptEventKind.TouchUp:
             {
                 var index = IndexOfTouch(e.Index);
@@ -108,6 +128,23 @@ public sealed class ScriptedInputBackend : IInputBackend
                 break;
             }
         }
+    }
+
+    /// <summary>The scripted pad replaces a real one; its buttons add to the real buttons.</summary>
+    private void ReportPad(GamepadState pad)
+    {
+        pad.Connected = true;
+        for (var i = 1; i < padButtons.Length; i++)
+        {
+            if (padButtons[i])
+                pad.SetButton((GamepadButton)i, true);
+        }
+        pad.SetAxis(GamepadAxis.LeftX, padAxes[ScriptedPadCommands.LeftStick].X);
+        pad.SetAxis(GamepadAxis.LeftY, padAxes[ScriptedPadCommands.LeftStick].Y);
+        pad.SetAxis(GamepadAxis.RightX, padAxes[ScriptedPadCommands.RightStick].X);
+        pad.SetAxis(GamepadAxis.RightY, padAxes[ScriptedPadCommands.RightStick].Y);
+        pad.SetAxis(GamepadAxis.LeftTrigger, padAxes[ScriptedPadCommands.LeftTrigger].X);
+        pad.SetAxis(GamepadAxis.RightTrigger, padAxes[ScriptedPadCommands.RightTrigger].X);
     }
 
     private void SetTouch(int id, Vector2 position)

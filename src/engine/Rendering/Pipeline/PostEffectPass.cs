@@ -9,6 +9,9 @@ public enum PostEffectKind
     ChromaticAberration,
     EdgeDetect,
     OldMovie,
+
+    /// <summary>The player's brightness: a gamma step over the finished image (see <see cref="BrightnessCurve"/>).</summary>
+    Brightness,
 }
 
 /// <summary>One full-screen pass: which shader, and its parameters.</summary>

@@ -82,7 +82,7 @@ public sealed partial class RenderSystem
             if (count == effectPasses.Length) Array.Resize(ref effectPasses, count * 2);
             effectPasses[count++] = effect.Describe();
         }
-        return count;
+        return AppendBrightness(count);
     }
 
     /// <summary>

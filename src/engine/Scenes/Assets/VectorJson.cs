@@ -39,7 +39,10 @@ internal static class VectorJson
             if (isArray && count == 3)
                 return MathEx.QuaternionFromEuler(new Vector3(v[0], v[1], v[2]));
             if (!isArray && count == 4)
-                return new Quaternion(v[0], v[1], v[2], v[3]);
+            {
+                var q = new Quaternion(v[0], v[1], v[2], v[3]);
+                return q.LengthSquared() >= JsonValues.MinQuaternionLengthSquared ? q : throw new JsonException(JsonValues.ZeroQuaternion);
+            }
             throw new JsonException("expected Euler degrees [x, y, z] or a quaternion {\"x\", \"y\", \"z\", \"w\"}");
         }
 

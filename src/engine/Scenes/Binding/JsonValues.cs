@@ -160,7 +160,12 @@ internal static class JsonValues
         return ok;
     }
 
-    /// <summary>A rotation: Euler degrees [x, y, z], or a quaternion {"x", "y", "z", "w"}.</summary>
+    /// <summary>A zero quaternion is no rotation at all: every transform under it would turn to NaN.</summary>
+    public const float MinQuaternionLengthSquared = 1e-12f;
+
+    public const string ZeroQuaternion = "a quaternion of length 0 is no rotation (use {\"x\": 0, \"y\": 0, \"z\": 0, \"w\": 1} for none)";
+
+    /// <summary>A rotation: Euler degrees [x, y, z], or a quaternion {"x", "y", "z", "w"} that is not zero.</summary>
     public static bool TryQuaternion(JsonElement e, out Quaternion value, out string error)
     {
         value = Quaternion.Identity;
@@ -202,6 +207,12 @@ internal static class JsonValues
             return false;
         }
         value = new Quaternion(q[0], q[1], q[2], q[3]);
+        if (value.LengthSquared() < MinQuaternionLengthSquared)
+        {
+            value = Quaternion.Identity;
+            error = ZeroQuaternion;
+            return false;
+        }
         error = string.Empty;
         return true;
     }

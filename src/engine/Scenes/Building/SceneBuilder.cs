@@ -78,6 +78,9 @@ internal sealed class SceneBuilder
         return roots;
     }
 
+    /// <summary>Destroys everything built, unreleased (a load given up before activation).</summary>
+    public void Discard() => world.DestroyImmediate(container);
+
     /// <summary>Moves the built roots under a staged holder, where they stay inactive and hook-free (templates).</summary>
     public List<SceneObject> Keep(Transform stagedHolder)
     {

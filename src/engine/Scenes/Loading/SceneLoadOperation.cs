@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Engine.Scenes;
 
 public enum SceneLoadStatus
@@ -10,6 +12,12 @@ public enum SceneLoadStatus
 
     /// <summary>The scene was not loaded; <see cref="SceneLoadOperation.Errors"/> says why. The previous scene stays.</summary>
     Failed,
+
+    /// <summary>Asked for while another load was in flight; nothing was read. The load in flight goes on.</summary>
+    Refused,
+
+    /// <summary>Given up before activation: its gate was closed and the sequence that started it is gone, or a synchronous load replaced it.</summary>
+    Dropped,
 }
 
 /// <summary>
@@ -20,7 +28,11 @@ public sealed class SceneLoadOperation
 {
     private float progress;
 
-    internal SceneLoadOperation(SceneInfo scene) => Scene = scene;
+    internal SceneLoadOperation(SceneInfo scene, SequenceHandle? owner)
+    {
+        Scene = scene;
+        Owner = owner;
+    }
 
     public SceneInfo Scene { get; }
 
@@ -42,6 +54,12 @@ public sealed class SceneLoadOperation
 
     /// <summary>Raised once, when the scene is activated or the load fails.</summary>
     public event Action<SceneLoadOperation>? Completed;
+
+    /// <summary>The sequence that started the load; only it can open a closed gate.</summary>
+    internal SequenceHandle? Owner { get; }
+
+    /// <summary>True when the gate is closed and nobody is left to open it.</summary>
+    internal bool Orphaned => !AllowSceneActivation && Owner is { IsDone: true };
 
     internal Task? Reading { get; set; }
 

@@ -8,11 +8,12 @@ namespace Engine.Scenes;
 /// worker thread; the world is touched only at the end of a frame: the new scene is built staged and
 /// bound there as soon as its data is ready, and when its gate is open (and it had no error) the old
 /// scene is cleared (survivors stay) and the new one released. A scene with errors keeps the current
-/// scene and logs every error.
+/// scene and logs every error. One asynchronous load is in flight at a time: a second request is
+/// refused, and a gated load whose starting sequence is gone is dropped.
 /// </summary>
 public sealed class SceneManager : WorldService, IEndOfFramePhase, ITemplateSource
 {
-    private readonly Queue<SceneLoadOperation> pending = new();
+    private SceneLoadOperation? inFlight;
     private IReadOnlyList<DesignerOverride> designerOverrides = [];
     private PrefabLibrary? library;
     private BuildList buildList = BuildList.Empty;
@@ -34,6 +35,9 @@ public sealed class SceneManager : WorldService, IEndOfFramePhase, ITemplateSour
     }
 
     public string? ActiveSceneName { get; private set; }
+
+    /// <summary>The asynchronous load being read, built or held at its gate; null when none is.</summary>
+    public SceneLoadOperation? LoadInFlight => inFlight;
 
     /// <summary>The active scene's place in assets/build.json; -1 before the first load or for a scene not listed there.</summary>
     public int ActiveSceneBuildIndex { get; private set; } = -1;
@@ -93,9 +97,16 @@ public sealed class SceneManager : WorldService, IEndOfFramePhase, ITemplateSour
             : null;
     }
 
-    /// <summary>Starts loading <paramref name="name"/>; an unknown name fails here (logged, and the operation reports it).</summary>
+    /// <summary>
+    /// Starts loading <paramref name="name"/>, owned by the sequence that calls it; an unknown name fails
+    /// here (logged, and the operation reports it), and a request while another load is in flight is
+    /// refused (logged; the load in flight goes on).
+    /// </summary>
     public SceneLoadOperation LoadSceneAsync(string name)
     {
+        DropOrphan();
+        if (inFlight is { } current)
+            return Refuse(name, current);
         var op = Begin(name);
         if (op.IsDone)
             return op;
@@ -103,13 +114,15 @@ public sealed class SceneManager : WorldService, IEndOfFramePhase, ITemplateSour
             op.Reading = Task.Run(() => Read(op, warmUp: true));
         else
             Read(op, warmUp: true);
-        pending.Enqueue(op);
+        inFlight = op;
         return op;
     }
 
-    /// <summary>Loads <paramref name="name"/> now (boot, tests): the returned operation is done, activated or failed.</summary>
+    /// <summary>Loads <paramref name="name"/> now (boot, tests), dropping a load in flight: the returned operation is done, activated or failed.</summary>
     public SceneLoadOperation LoadScene(string name)
     {
+        if (inFlight is { } current)
+            Drop(current, $"the synchronous load of \"{name}\" replaced it");
         var op = Begin(name);
         if (op.IsDone)
             return op;
@@ -133,27 +146,47 @@ public sealed class SceneManager : WorldService, IEndOfFramePhase, ITemplateSour
 
     void IEndOfFramePhase.EndOfFrame()
     {
-        while (pending.Count > 0)
+        DropOrphan();
+        if (inFlight is not { DataReady: true } op)
+            return;
+        // Built (staged) as soon as its data is ready, so errors show without waiting for the gate.
+        if (op.Builder is null && !TryBuild(op))
         {
-            var op = pending.Peek();
-            if (!op.DataReady)
-                return;
-            // Built (staged) as soon as its data is ready, so errors show without waiting for the gate.
-            if (op.Builder is null && !TryBuild(op))
-            {
-                pending.Dequeue();
-                continue;
-            }
-            if (!op.AllowSceneActivation)
-                return;
-            pending.Dequeue();
-            Activate(op);
+            inFlight = null;
             return;
         }
+        if (!op.AllowSceneActivation)
+            return;
+        inFlight = null;
+        Activate(op);
     }
 
     SceneObject? ITemplateSource.Template(string prefabName, LoadErrors errors) =>
         templates!.Get(prefabName, library!, this, designerOverrides, errors);
+
+    private SceneLoadOperation Refuse(string name, SceneLoadOperation current)
+    {
+        var op = new SceneLoadOperation(new SceneInfo(name, buildList.IndexOf(name), AssetPaths.SceneFile(name)), null);
+        World.Log.Write(LogLevel.Warning, $"Scene \"{name}\" was not loaded: the load of \"{current.SceneName}\" is in flight");
+        Raise(() => op.Finish(SceneLoadStatus.Refused), "Completed");
+        return op;
+    }
+
+    /// <summary>A closed gate whose owning sequence ended can never open: the load is given up, so it blocks nothing.</summary>
+    private void DropOrphan()
+    {
+        if (inFlight is { Orphaned: true } op)
+            Drop(op, "its gate is closed and the sequence that started it is gone");
+    }
+
+    private void Drop(SceneLoadOperation op, string why)
+    {
+        inFlight = null;
+        op.Builder?.Discard();
+        op.Builder = null;
+        World.Log.Write(LogLevel.Warning, $"The load of scene \"{op.SceneName}\" was dropped: {why}");
+        Raise(() => op.Finish(SceneLoadStatus.Dropped), "Completed");
+    }
 
     private SceneLoadOperation Begin(string name)
     {
@@ -162,7 +195,7 @@ public sealed class SceneManager : WorldService, IEndOfFramePhase, ITemplateSour
             Configure(root);
         var index = root is null ? -1 : buildList.IndexOf(name);
         var file = AssetPaths.SceneFile(name);
-        var op = new SceneLoadOperation(new SceneInfo(name, index, file));
+        var op = new SceneLoadOperation(new SceneInfo(name, index, file), World.Sequences.Current);
         if (root is null)
             op.Errors.Add(file, "no assets folder with a build.json was found above the program or the working directory");
         else if (!AssetPaths.IsValidName(name))

@@ -14,6 +14,12 @@ public class Button : Selectable, IPointerClickHandler
     /// <summary>A key that presses the button for desktop players; <see cref="Key.None"/> for none.</summary>
     public Key shortcut = Key.None;
 
+    /// <summary>A second key that presses it too.</summary>
+    public Key altShortcut = Key.None;
+
+    /// <summary>A gamepad button that presses it.</summary>
+    public GamepadButton padShortcut = GamepadButton.None;
+
     public void OnPointerClick(PointerEventData eventData)
     {
         if (interactable && IsActiveAndEnabled)

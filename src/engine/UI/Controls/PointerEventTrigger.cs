@@ -5,13 +5,15 @@ namespace Engine.UI;
 
 /// <summary>
 /// Designer-bound calls for a pointer pressing and releasing this element (a hold-to-use control);
-/// the optional <see cref="shortcut"/> key does the same from the keyboard.
+/// the optional <see cref="shortcut"/> keys and gamepad button do the same.
 /// </summary>
 public sealed class PointerEventTrigger : Component, IPointerDownHandler, IPointerUpHandler
 {
     public EventList onPointerDown = new();
     public EventList onPointerUp = new();
     public Key shortcut = Key.None;
+    public Key altShortcut = Key.None;
+    public GamepadButton padShortcut = GamepadButton.None;
 
     internal bool ShortcutHeld { get; set; }
 

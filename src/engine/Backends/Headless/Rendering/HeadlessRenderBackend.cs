@@ -47,7 +47,16 @@ public sealed class HeadlessRenderBackend : IRenderBackend
         ParticleDraws++;
     }
 
-    public void EndCamera(ReadOnlySpan<PostEffectPass> effects, float time, int effectDetail) => PostPasses += effects.Length;
+    public void EndCamera(ReadOnlySpan<PostEffectPass> effects, float time, int effectDetail)
+    {
+        PostPasses += effects.Length;
+        LastPasses.Clear();
+        foreach (var pass in effects)
+            LastPasses.Add(pass);
+    }
+
+    /// <summary>The post passes of the last camera drawn, in order.</summary>
+    public List<PostEffectPass> LastPasses { get; } = new();
 
     public void ReleaseMesh(Mesh mesh)
     {

@@ -16,9 +16,10 @@ internal sealed class PostProcessor : IDisposable
     private RenderTexture2D scene, ping, pong;
     private int width, height;
 
-    public PostProcessor(ShaderProgram tv, ShaderProgram chromatic, ShaderProgram edge, ShaderProgram oldMovie)
+    public PostProcessor(ShaderProgram tv, ShaderProgram chromatic, ShaderProgram edge, ShaderProgram oldMovie, ShaderProgram brightness)
     {
-        effects = new ShaderProgram[4];
+        effects = new ShaderProgram[5];
+        effects[(int)PostEffectKind.Brightness] = brightness;
         effects[(int)PostEffectKind.Tv] = tv;
         effects[(int)PostEffectKind.ChromaticAberration] = chromatic;
         effects[(int)PostEffectKind.EdgeDetect] = edge;

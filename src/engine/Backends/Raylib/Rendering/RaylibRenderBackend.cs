@@ -45,7 +45,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
             LoadPost("TV effect", dir, "post_tv.fs"),
             LoadPost("chromatic aberration effect", dir, "post_chromatic.fs"),
             LoadPost("edge detection effect", dir, "post_edge.fs"),
-            LoadPost("old movie effect", dir, "post_oldmovie.fs"));
+            LoadPost("old movie effect", dir, "post_oldmovie.fs"),
+            LoadPost("brightness step", dir, "post_brightness.fs"));
         materials = new Raylib_cs.Material[scenePrograms.Length];
         for (int i = 0; i < scenePrograms.Length; i++)
         {
