@@ -2,7 +2,9 @@ namespace Grimvale.Bench;
 
 /// <summary>
 /// Game benchmarks: "gameplay [LEVEL]" runs the GamePlay scene headless with a walking player;
-/// "startup" times the window's first frame against a bare program.
+/// "startup" times the window's first frame against a bare program; "scene-open [OTHER-BUILD-FOLDER], window-route [NIGHT…]"
+/// opens each scene in the window and reports the time and the longest frame; "window-route [NIGHT…]"
+/// walks each night in the window.
 /// </summary>
 public static class Program
 {
@@ -16,8 +18,14 @@ public static class Program
                 return GamePlayBench.Run(level);
             case "startup":
                 return StartupBench.Run();
+            case "window-route":
+                return WindowRouteBench.Run(args.Skip(1).Select(int.Parse).ToList());
+            case "scene-open":
+                return SceneOpenBench.Run(args.Length > 1 ? args[1] : null);
+            case SceneOpenBench.ChildCommand when args.Length > 1:
+                return SceneOpenBench.RunChild(args[1]);
             default:
-                Console.Error.WriteLine($"unknown benchmark '{name}'; choose: gameplay [LEVEL], startup");
+                Console.Error.WriteLine($"unknown benchmark '{name}'; choose: gameplay [LEVEL], startup, scene-open [OTHER-BUILD-FOLDER], window-route [NIGHT…]");
                 return 2;
         }
     }

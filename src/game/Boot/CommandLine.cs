@@ -23,6 +23,7 @@ public static class CommandLine
           --fixed-dt S               seconds each frame counts (headless default 1/60; in the window, for reproducible captures)
           --fullscreen               start fullscreen (F11 toggles)
           --no-vsync                 do not wait for the display's refresh
+          --offer-safe-mode          show the first-launch photosensitivity warning even with --frames or --input
           --help                     print this text
         """;
 
@@ -79,6 +80,9 @@ public static class CommandLine
                     break;
                 case "--no-vsync":
                     options.Vsync = false;
+                    break;
+                case "--offer-safe-mode":
+                    options.OfferSafeMode = true;
                     break;
                 case "--help" or "-h":
                     options.ShowHelp = true;

@@ -32,6 +32,9 @@ public static class GameBoot
         BootChecks.AssetsFolder(AssetRoot());
         if (!options.Headless)
             BootChecks.Display();
+        // The window opens in a folder of its own while the world is prepared beside it, so paths are fixed first.
+        if (options.PrefsPath is not null)
+            options.PrefsPath = Path.GetFullPath(options.PrefsPath);
         using var world = new World();
         world.Log.AddSink(ConsoleLogSink.Shared);
         using var runLog = options.Headless ? null : RunLog.Open(RunLog.Folder, message => world.Log.Write(LogLevel.Warning, message));
@@ -141,6 +144,9 @@ public static class GameBoot
         world.AddService(new AudioSystem(audioBackend));
         OptionsStartup.ApplyToDevices(world);
         world.GetService<DisplayOptions>().HoldForCommandLine(windowMode: options.Fullscreen, vsync: !options.Vsync);
+        // A run that plays itself has nobody to read the warning.
+        if (PhotosensitivityWarning.Due(world, options.OfferSafeMode || (options.Frames is null && options.InputScript is null)))
+            PhotosensitivityWarning.Create(world);
         if (!OpenFirstScene(world, options.Scene))
         {
             audioBackend.Dispose();

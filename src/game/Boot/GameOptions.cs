@@ -40,5 +40,8 @@ public sealed class GameOptions
 
     public bool Vsync { get; set; } = true;
 
+    /// <summary>Shows the first-launch photosensitivity warning even in a run that plays itself (--frames, --input).</summary>
+    public bool OfferSafeMode { get; set; }
+
     public bool ShowHelp { get; set; }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Core;
 using Engine.Rendering;
+using Grimvale.Accessibility;
 
 namespace Grimvale;
 
@@ -48,7 +49,9 @@ public sealed class FlickableObject : Component
     private IEnumerator FlickeringLight()
     {
         isFlickering = true;
-        Switch(false);
+        // A refused stutter keeps the light on and only takes its time.
+        if (SceneObject.World.GetService<FlashLimiter>().TryFlash())
+            Switch(false);
         timeDelay = GameRandom.Range(MinStutter, MaxStutter);
         yield return Wait.Seconds(timeDelay);
         Switch(true);

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Core;
 using Engine.Rendering;
+using Grimvale.Accessibility;
 
 namespace Grimvale;
 
@@ -17,8 +18,11 @@ public sealed class LightFlicker : Component
     public float flickerCount;
     public float delayBetweenFlickers;
 
+    private FlashLimiter limiter = null!;
+
     protected override void OnStart()
     {
+        limiter = SceneObject.World.GetService<FlashLimiter>();
         startIntesity = light.intensity;
         delayBetweenFlickers = GameRandom.Range(0f, 0.1f);
         waitTime = GameRandom.Range(2, 4);
@@ -38,9 +42,15 @@ public sealed class LightFlicker : Component
         {
             var t = GameRandom.Range(0.5f * delayBetweenFlickers, 1.5f * delayBetweenFlickers);
             yield return Wait.Seconds(t);
-            light.intensity = 0f;
-            bulb.SetColor(Material.EmissionColorProperty, BulbOff);
+            var dips = limiter.TryFlash();
+            if (dips)
+            {
+                light.intensity = 0f;
+                bulb.SetColor(Material.EmissionColorProperty, BulbOff);
+            }
             yield return Wait.Seconds(t);
+            if (!dips)
+                continue;
             light.intensity = startIntesity;
             bulb.SetColor(Material.EmissionColorProperty, BulbOn);
         }

@@ -2,6 +2,7 @@ using System.Collections;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering;
+using Grimvale.Accessibility;
 
 namespace Grimvale;
 
@@ -10,7 +11,7 @@ namespace Grimvale;
 /// times. The first gap follows the designer's range, later ones 10 to 30 s (or what the volume
 /// operations set, for the player indoors or out).
 /// </summary>
-public sealed class ThunderManager : Component
+public sealed partial class ThunderManager : Component
 {
     public const float LaterPeriodMin = 10f;
     public const float LaterPeriodMax = 30f;
@@ -46,7 +47,7 @@ public sealed class ThunderManager : Component
             return;
         LastThunderTime = now;
         count = GameRandom.Range(MinToggles, MaxToggles);
-        StartSequence(Flashing());
+        StartSequence(SceneObject.World.GetService<FlashLimiter>().SafeMode ? GentleFlashing() : Flashing());
         audioSource.clip = GameRandom.Pick(thunderSounds);
         audioSource.Play();
         ThunderPeriod = GameRandom.Range(ThunderPeriodMin, ThunderPeriodMax);
@@ -57,7 +58,8 @@ public sealed class ThunderManager : Component
         yield return Wait.Seconds(GameRandom.Range(anonymousWaitTime, maxWaitTime));
         while (true)
         {
-            testLight.Enabled = !testLight.Enabled;
+            if (testLight.Enabled || SceneObject.World.GetService<FlashLimiter>().TryFlash())
+                testLight.Enabled = !testLight.Enabled;
             count--;
             // Overlapping flashes share the count, so one of them may step past 0: both end there.
             if (count <= 0)

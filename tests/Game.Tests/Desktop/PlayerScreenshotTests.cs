@@ -1,4 +1,6 @@
 using Engine.Core;
+using Engine.Input;
+using Grimvale.Options;
 using Game.Tests.Fixtures;
 using Grimvale.Desktop;
 
@@ -32,6 +34,20 @@ public class PlayerScreenshotTests
 
         game.Frames(60 * 3);
         Assert.Equal("", shot.NoticeText);
+    }
+
+    [Fact]
+    public void TheKeyIsTheOneTheScreenshotActionIsBoundTo()
+    {
+        using var game = new TestGame("frame 3 key tap F12\nframe 5 key tap F9");
+        game.World.GetService<InputBindingService>().BindKey(GameAction.Screenshot, BindingSlot.Primary, Key.F9);
+        var folder = Path.Combine(game.Folder, "shots");
+        var shot = PlayerScreenshot.Create(game.World);
+        shot.Folder = () => folder;
+        game.Frames(4);
+        Assert.False(Directory.Exists(folder));
+        game.Frames(2);
+        Assert.Equal(Path.Combine(folder, "Grimvale_0001.png"), shot.LastSaved);
     }
 
     [Fact]

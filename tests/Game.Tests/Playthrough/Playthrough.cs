@@ -130,7 +130,8 @@ internal sealed class Playthrough : IDisposable
         for (var frame = 0; frame < maxSeconds * 60; frame++)
         {
             var here = body.Position;
-            if (Flat(goal - here).Length() < 0.5f)
+            // The floor counts too: a goal upstairs is not reached by standing under it.
+            if (Flat(goal - here).Length() < 0.5f && MathF.Abs(goal.Y - here.Y) < 1f)
                 break;
             if (followPath && frame % 30 == 0)
                 Assert.True(navigation.TryFindPath(here, goal, corners), $"no walkable path from {here} to {goal}");

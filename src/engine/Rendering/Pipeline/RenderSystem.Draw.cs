@@ -65,7 +65,7 @@ public sealed partial class RenderSystem
         int transparent = DrawOpaqueDynamic(mask, frustum, ref stats);
         transparent = CollectSprites(mask, frustum, transparent);
         DrawTransparent(position, transparent, ref stats);
-        DrawParticles(mask, camera.Transform.Rotation, ref stats);
+        DrawParticles(mask, camera.Transform.Rotation, frustum, ref stats);
         backend.EndCamera(effectPasses.AsSpan(0, effects), World.Time.RealTime, quality.EffectDetail);
         stats.PostPasses += effects;
         stats.Cameras++;
@@ -101,6 +101,7 @@ public sealed partial class RenderSystem
                 backend.DrawMesh(mesh, group.Material, Matrix4x4.Identity);
                 stats.DrawCalls++;
                 stats.MergedDraws++;
+                stats.Triangles += mesh.Data.TriangleCount;
             }
         }
     }
@@ -169,6 +170,7 @@ public sealed partial class RenderSystem
             SetLightsFor(material, WorldBounds(first));
             backend.DrawMesh(mesh, material, first.Transform.LocalToWorld);
             stats.DrawCalls++;
+            stats.Triangles += mesh.Data.TriangleCount;
             return;
         }
         int n = end - start;
@@ -185,6 +187,7 @@ public sealed partial class RenderSystem
         stats.DrawCalls++;
         stats.InstancedDraws++;
         stats.Instances += n;
+        stats.Triangles += mesh.Data.TriangleCount * n;
     }
 
     private int CollectSprites(int mask, in Frustum frustum, int transparent)
@@ -220,6 +223,7 @@ public sealed partial class RenderSystem
                 var renderer = renderers[item.Index];
                 SetLightsFor(renderer.sharedMaterial!, WorldBounds(renderer));
                 backend.DrawMesh(renderer.mesh!, renderer.sharedMaterial!, renderer.Transform.LocalToWorld);
+                stats.Triangles += renderer.mesh!.Data.TriangleCount;
             }
             else
             {
@@ -228,22 +232,33 @@ public sealed partial class RenderSystem
                 var model = sprite.GetQuadMatrix();
                 SetLightsFor(material, UnitQuad.bounds.Transformed(model));
                 backend.DrawMesh(UnitQuad, material, model);
+                stats.Triangles += 2;
             }
             stats.DrawCalls++;
         }
     }
 
-    private void DrawParticles(int mask, Quaternion cameraRotation, ref RenderStats stats)
+    /// <summary>Particles the camera can see; a backend that draws nothing gets no quads built for it.</summary>
+    private void DrawParticles(int mask, Quaternion cameraRotation, in Frustum frustum, ref RenderStats stats)
     {
         foreach (var system in particleSystems)
         {
             int n = system.particleCount;
             if (n == 0 || !InMask(mask, system.SceneObject.Layer)) continue;
+            if (!backend.DrawsPixels)
+            {
+                backend.DrawParticles(ParticleQuad, system.PrepareMaterial(), ReadOnlySpan<Matrix4x4>.Empty);
+                stats.DrawCalls++;
+                stats.Particles += n;
+                continue;
+            }
             if (instanceMatrices.Length < n) instanceMatrices = new Matrix4x4[Math.Max(n, instanceMatrices.Length * 2)];
-            n = system.WriteBillboards(instanceMatrices, cameraRotation);
+            n = system.WriteBillboards(instanceMatrices, cameraRotation, frustum);
+            if (n == 0) continue;
             backend.DrawParticles(ParticleQuad, system.PrepareMaterial(), instanceMatrices.AsSpan(0, n));
             stats.DrawCalls++;
             stats.Particles += n;
+            stats.Triangles += 2 * n;
         }
     }
 

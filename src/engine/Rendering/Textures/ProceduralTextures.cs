@@ -34,6 +34,13 @@ public static class ProceduralTextures
         }
     }
 
+    /// <summary>Whether the texture of a recipe was made in this process already.</summary>
+    internal static bool IsMade(TextureRecipe recipe)
+    {
+        lock (cacheLock)
+            return cache.ContainsKey(recipe);
+    }
+
     /// <summary>Generates the pixels of a recipe without caching them.</summary>
     public static Texture Generate(TextureRecipe recipe)
     {

@@ -111,9 +111,9 @@ public sealed class SceneManager : WorldService, IEndOfFramePhase, ITemplateSour
         if (op.IsDone)
             return op;
         if (BackgroundReading)
-            op.Reading = Task.Run(() => Read(op));
+            op.Reading = Task.Run(() => Read(op, warmUp: true));
         else
-            Read(op);
+            Read(op, warmUp: true);
         inFlight = op;
         return op;
     }
@@ -126,7 +126,7 @@ public sealed class SceneManager : WorldService, IEndOfFramePhase, ITemplateSour
         var op = Begin(name);
         if (op.IsDone)
             return op;
-        Read(op);
+        Read(op, warmUp: false);
         if (TryBuild(op))
             Activate(op);
         return op;
@@ -209,12 +209,15 @@ public sealed class SceneManager : WorldService, IEndOfFramePhase, ITemplateSour
         return op;
     }
 
-    private void Read(SceneLoadOperation op)
+    /// <summary>Reads and describes the file; with <paramref name="warmUp"/> (asynchronous loads) also makes the assets it names.</summary>
+    private void Read(SceneLoadOperation op, bool warmUp)
     {
         try
         {
             op.Report(0.05f);
             op.Description = SceneFiles.Read(library!, op.SceneName, op.Errors, op.Report);
+            if (warmUp && op.Description is { } description && !op.Errors.Any)
+                SceneWarmup.Run(description, op.Report, 0.5f, 0.9f);
         }
         catch (Exception e)
         {
