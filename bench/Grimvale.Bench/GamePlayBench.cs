@@ -54,7 +54,7 @@ public static class GamePlayBench
     }
 
     /// <summary>Forward the whole time, a quarter turn left or right every four seconds.</summary>
-    internal static string WalkScript(int frames)
+    public static string WalkScript(int frames)
     {
         var script = new StringBuilder();
         script.AppendLine($"frame 1 hold W {frames + 10}");

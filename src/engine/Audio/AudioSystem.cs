@@ -17,6 +17,7 @@ public sealed partial class AudioSystem : WorldService, IUpdatePhase
     private readonly Stack<Voice> spare = new();
     private float listenerVolume = 1f;
     private float sentListenerVolume = -1f;
+    private SoundEvents? events;
 
     /// <summary>Without a backend chosen at boot the world records its sounds and plays none.</summary>
     public AudioSystem()
@@ -39,9 +40,6 @@ public sealed partial class AudioSystem : WorldService, IUpdatePhase
 
     public int ActiveVoiceCount => voices.Count;
 
-    /// <summary>Raised as each sound starts (a source's own clip or a one-shot), after it is playing.</summary>
-    public event Action<AudioSource, AudioClip>? SoundStarted;
-
     internal Voice Start(AudioSource source, AudioClip clip, bool oneShot, float volumeScale)
     {
         SyncListener();
@@ -59,7 +57,7 @@ public sealed partial class AudioSystem : WorldService, IUpdatePhase
         voice.Handle = Backend.Start(new VoiceRequest(clip, source.Name, voice.SentVolume, voice.SentPitch,
             voice.SentLoop, oneShot, World.Time.TimeD));
         voices.Add(voice);
-        SoundStarted?.Invoke(source, clip);
+        (events ??= World.GetService<SoundEvents>()).RaiseStarted(source, clip);
         return voice;
     }
 

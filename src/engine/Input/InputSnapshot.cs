@@ -27,6 +27,9 @@ public sealed class InputSnapshot
 
     public int TouchCount { get; private set; }
 
+    /// <summary>Whether the window has the keyboard focus; a backend without a window keeps it true.</summary>
+    public bool Focused { get; set; } = true;
+
     /// <summary>The first gamepad; not connected unless the backend says so.</summary>
     public GamepadState Gamepad { get; } = new();
 

@@ -120,7 +120,7 @@ internal static class PreferenceFile
         {
             return "\"version\" is missing";
         }
-        if (!version.TryGetInt32(out int versionNumber) || versionNumber != Version)
+        if (version.ValueKind != JsonValueKind.Number || !version.TryGetInt32(out int versionNumber) || versionNumber != Version)
         {
             return $"\"version\" is {version.GetRawText()}, expected {Version}";
         }
@@ -204,11 +204,12 @@ internal static class PreferenceFile
         {
             return null;
         }
-        return element.GetString() switch
+        // The raw text, quotes included, as the writer writes it: unescaping a lone surrogate would throw.
+        return element.GetRawText() switch
         {
-            NaNText => PreferenceValue.Of(float.NaN),
-            PositiveInfinityText => PreferenceValue.Of(float.PositiveInfinity),
-            NegativeInfinityText => PreferenceValue.Of(float.NegativeInfinity),
+            "\"" + NaNText + "\"" => PreferenceValue.Of(float.NaN),
+            "\"" + PositiveInfinityText + "\"" => PreferenceValue.Of(float.PositiveInfinity),
+            "\"" + NegativeInfinityText + "\"" => PreferenceValue.Of(float.NegativeInfinity),
             _ => null,
         };
     }

@@ -125,20 +125,22 @@ public sealed class CaptionBook
             }
             directional = flag.GetBoolean();
         }
-        if (!ReadSeconds(value, "minDistance", out var minDistance, ref problem) || !ReadSeconds(value, "repeat", out var repeat, ref problem))
+        if (!ReadNumber(value, "minDistance", 0f, float.MaxValue, out var minDistance, ref problem)
+            || !ReadNumber(value, "repeat", 0f, float.MaxValue, out var repeat, ref problem)
+            || !ReadNumber(value, "minVolume", CaptionFeed.AudibleVolume, 1f, out var minVolume, ref problem))
             return false;
-        entry = new CaptionEntry(text.GetString()!, directional, minDistance, repeat);
+        entry = new CaptionEntry(text.GetString()!, directional, minDistance, repeat, minVolume);
         return true;
     }
 
-    private static bool ReadSeconds(JsonElement value, string name, out float result, ref string problem)
+    private static bool ReadNumber(JsonElement value, string name, float fallback, float max, out float result, ref string problem)
     {
-        result = 0f;
+        result = fallback;
         if (!value.TryGetProperty(name, out var number))
             return true;
-        if (number.ValueKind == JsonValueKind.Number && number.TryGetSingle(out result) && float.IsFinite(result) && result >= 0f)
+        if (number.ValueKind == JsonValueKind.Number && number.TryGetSingle(out result) && float.IsFinite(result) && result >= 0f && result <= max)
             return true;
-        problem = $"\"{name}\" must be a number of 0 or more";
+        problem = max < float.MaxValue ? $"\"{name}\" must be a number from 0 to {max}" : $"\"{name}\" must be a number of 0 or more";
         return false;
     }
 }

@@ -13,18 +13,18 @@ namespace Grimvale.Accessibility;
 /// each holds, then fades. A looping sound is captioned when it becomes audible and, if its entry
 /// says so, again while it stays audible. Captions count real time, so they fade during a pause.
 /// </summary>
-public sealed class CaptionFeed : WorldService, IInputPhase, IUpdatePhase
+public sealed class CaptionFeed : WorldService, IUpdatePhase
 {
     public const int MaxShown = 2;
     public const float HoldSeconds = 3.5f;
     public const float FadeSeconds = 0.75f;
 
-    /// <summary>A source quieter than this is not heard, so its sound gets no caption.</summary>
+    /// <summary>A source quieter than this is not heard, so its sound gets no caption (entries may ask for more).</summary>
     public const float AudibleVolume = 0.05f;
 
     private readonly List<ShownCaption> shown = new(MaxShown + 1);
     private readonly List<LoopWatch> loops = new();
-    private AudioSystem? heard;
+    private SoundEvents? heard;
 
     public CaptionBook Book { get; set; } = CaptionBook.Empty;
 
@@ -36,16 +36,6 @@ public sealed class CaptionFeed : WorldService, IInputPhase, IUpdatePhase
     private double Now => World.Time.RealTimeD;
 
     private bool Enabled => World.GetService<AccessibilityOptions>().Captions;
-
-    /// <summary>
-    /// Listens from the first frame on, before any hook can play: by then the window has added its
-    /// audio system, and a world without one gets the one it would make at its first sound.
-    /// </summary>
-    public void SampleInput()
-    {
-        if (heard is null)
-            Listen(World.GetService<AudioSystem>());
-    }
 
     public void UpdatePhase()
     {
@@ -63,7 +53,7 @@ public sealed class CaptionFeed : WorldService, IInputPhase, IUpdatePhase
                 loops.RemoveAt(i);
                 continue;
             }
-            var audible = Audible(watch.Source);
+            var audible = Audible(watch.Source, watch.Entry);
             var again = watch.Entry.Repeat > 0f && now - watch.LastShown >= watch.Entry.Repeat;
             if (audible && (!watch.WasAudible || again) && Raise(watch.Source, watch.Entry))
                 watch.LastShown = now;
@@ -71,26 +61,17 @@ public sealed class CaptionFeed : WorldService, IInputPhase, IUpdatePhase
         }
     }
 
-    /// <summary>Clears the screen (a new scene); looping sounds are watched until they stop anyway.</summary>
-    public void Clear() => shown.Clear();
-
     protected override void OnAttach()
     {
-        if (World.FindService<AudioSystem>() is { } audio)
-            Listen(audio);
+        heard = World.GetService<SoundEvents>();
+        heard.Started += OnSoundStarted;
     }
 
     protected override void OnDetach()
     {
         if (heard is not null)
-            heard.SoundStarted -= OnSoundStarted;
+            heard.Started -= OnSoundStarted;
         heard = null;
-    }
-
-    private void Listen(AudioSystem audio)
-    {
-        heard = audio;
-        audio.SoundStarted += OnSoundStarted;
     }
 
     private void OnSoundStarted(AudioSource source, AudioClip clip)
@@ -102,7 +83,7 @@ public sealed class CaptionFeed : WorldService, IInputPhase, IUpdatePhase
             loops.Add(new LoopWatch(source, clip, entry));
             return;
         }
-        if (Audible(source))
+        if (Audible(source, entry))
             Raise(source, entry);
     }
 
@@ -130,8 +111,8 @@ public sealed class CaptionFeed : WorldService, IInputPhase, IUpdatePhase
         return true;
     }
 
-    private static bool Audible(AudioSource source) =>
-        !source.IsDestroyed && source.IsActiveAndEnabled && !source.mute && source.volume >= AudibleVolume;
+    private static bool Audible(AudioSource source, CaptionEntry entry) =>
+        !source.IsDestroyed && source.IsActiveAndEnabled && !source.mute && source.volume >= Math.Max(AudibleVolume, entry.MinVolume);
 
     private sealed class LoopWatch(AudioSource source, AudioClip clip, CaptionEntry entry)
     {

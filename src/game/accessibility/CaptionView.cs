@@ -13,7 +13,8 @@ namespace Grimvale.Accessibility;
 public sealed class CaptionView : Component
 {
     public const int SortingOrder = 900;
-    public const float BottomMargin = 140f;
+    /// <summary>Above the dialogue box and a cutscene's own captions, so neither is covered.</summary>
+    public const float BottomMargin = 270f;
     public const float BandPadding = 18f;
     public const float MaxWidth = 1500f;
 
@@ -34,16 +35,8 @@ public sealed class CaptionView : Component
     };
 
     /// <summary>Makes the caption canvas of <paramref name="world"/>, kept across scene loads.</summary>
-    public static CaptionView Create(World world)
-    {
-        world.MakeCurrent();
-        var root = new SceneObject("Sound Captions");
-        root.KeepAcrossScenes();
-        var canvas = root.AddComponent<Canvas>();
-        canvas.referenceResolution = new Vector2(1920f, 1080f);
-        canvas.sortingOrder = SortingOrder;
-        return root.AddComponent<CaptionView>();
-    }
+    public static CaptionView Create(World world) =>
+        OverlayCanvas.Create(world, "Sound Captions", SortingOrder).AddComponent<CaptionView>();
 
     /// <summary>The label of the line <paramref name="index"/> from the bottom (tests read what is shown).</summary>
     public Text Label(int index) => lines[index].Label;
@@ -105,17 +98,9 @@ public sealed class CaptionView : Component
             band.pivot = new Vector2(0.5f, 0f);
             var backing = root.AddComponent<Image>();
             backing.raycastTarget = false;
-            var labelObject = new SceneObject("Sound Caption Text");
-            labelObject.Transform.SetParent(root.Transform);
-            var labelRect = labelObject.AddComponent<RectLayout>();
-            labelRect.anchorMin = Vector2.Zero;
-            labelRect.anchorMax = Vector2.One;
-            labelRect.sizeDelta = Vector2.Zero;
-            var label = labelObject.AddComponent<Text>();
-            label.alignment = TextAnchor.MiddleCenter;
+            var label = OverlayCanvas.FillingLabel(root, "Sound Caption Text");
             label.horizontalOverflow = HorizontalWrapMode.Overflow;
             label.verticalOverflow = VerticalWrapMode.Overflow;
-            label.raycastTarget = false;
             root.SetActive(false);
             return new Line(root, band, backing, label);
         }

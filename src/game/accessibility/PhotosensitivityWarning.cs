@@ -30,24 +30,12 @@ public sealed class PhotosensitivityWarning : Component
     /// <summary>Set once the player has chosen; the warning is gone from the next frame.</summary>
     public bool Answered { get; private set; }
 
-    public Button SafeButton { get; private set; } = null!;
-
-    public Button ContinueButton { get; private set; } = null!;
-
     /// <summary>True when the warning is still to be given: never answered, and a player is there to read it.</summary>
     public static bool Due(World world, bool playerAtTheKeys) =>
         playerAtTheKeys && !world.GetService<AccessibilityOptions>().PhotosensitivityOffered;
 
-    public static PhotosensitivityWarning Create(World world)
-    {
-        world.MakeCurrent();
-        var root = new SceneObject("Photosensitivity Warning");
-        root.KeepAcrossScenes();
-        var canvas = root.AddComponent<Canvas>();
-        canvas.referenceResolution = new Vector2(1920f, 1080f);
-        canvas.sortingOrder = 1000;
-        return root.AddComponent<PhotosensitivityWarning>();
-    }
+    public static PhotosensitivityWarning Create(World world) =>
+        OverlayCanvas.Create(world, "Photosensitivity Warning", 1000).AddComponent<PhotosensitivityWarning>();
 
     /// <summary>Stores the choice, lets the game go on and takes the warning away.</summary>
     public void Answer(bool safe)
@@ -72,8 +60,8 @@ public sealed class PhotosensitivityWarning : Component
         backdrop.color = new Color(0.02f, 0.02f, 0.03f, 0.97f);
         Label("Title", Title, 54, FontStyle.Bold, new Vector2(0f, 230f), new Vector2(1400f, 90f));
         Label("Body", Body, 32, FontStyle.Normal, new Vector2(0f, 40f), new Vector2(1300f, 260f));
-        SafeButton = MenuButton("Safe Mode Button", SafeLabel, new Vector2(-260f, -200f), Key.S, () => Answer(safe: true));
-        ContinueButton = MenuButton("Continue Button", ContinueLabel, new Vector2(260f, -200f), Key.Enter, () => Answer(safe: false));
+        MenuButton("Safe Mode Button", SafeLabel, new Vector2(-260f, -200f), Key.S, () => Answer(safe: true));
+        MenuButton("Continue Button", ContinueLabel, new Vector2(260f, -200f), Key.Enter, () => Answer(safe: false));
     }
 
     /// <summary>A scene that starts by setting its own time scale still waits for the answer.</summary>
@@ -104,26 +92,17 @@ public sealed class PhotosensitivityWarning : Component
         label.raycastTarget = false;
     }
 
-    private Button MenuButton(string name, string text, Vector2 position, Key shortcut, Action pressed)
+    private void MenuButton(string name, string text, Vector2 position, Key shortcut, Action pressed)
     {
         var o = Child(name, position, new Vector2(480f, 84f));
         o.AddComponent<Image>().color = new Color(0.11f, 0.114f, 0.133f, 1f);
         var button = o.AddComponent<Button>();
         button.shortcut = shortcut;
         button.onClick.AddListener(pressed);
-        var label = new SceneObject(name + " Label");
-        label.Transform.SetParent(o.Transform);
-        var rect = label.AddComponent<RectLayout>();
-        rect.anchorMin = Vector2.Zero;
-        rect.anchorMax = Vector2.One;
-        rect.sizeDelta = Vector2.Zero;
-        var caption = label.AddComponent<Text>();
+        var caption = OverlayCanvas.FillingLabel(o, name + " Label");
         caption.text = text;
         caption.fontSize = 28;
         caption.fontStyle = FontStyle.Bold;
-        caption.alignment = TextAnchor.MiddleCenter;
         caption.color = Paper;
-        caption.raycastTarget = false;
-        return button;
     }
 }

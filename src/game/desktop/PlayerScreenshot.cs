@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Platform;
 using Engine.UI;
+using Grimvale.Accessibility;
 using Grimvale.Options;
 
 namespace Grimvale.Desktop;
@@ -15,6 +16,9 @@ public sealed class PlayerScreenshot : Component
 {
     public const float NoticeSeconds = 2.5f;
     public const float NoticeFade = 0.5f;
+
+    /// <summary>Above every other screen of the game, the first-launch warning included.</summary>
+    public const int NoticeSortingOrder = 1100;
 
     private static readonly Color NoticeColor = new(0.96f, 0.94f, 0.88f, 1f);
     private static readonly Color BandColor = new(0f, 0f, 0f, 0.6f);
@@ -34,16 +38,8 @@ public sealed class PlayerScreenshot : Component
     /// <summary>The note on screen, or "" when none shows.</summary>
     public string NoticeText => notice.ActiveSelf ? noticeLabel.text : "";
 
-    public static PlayerScreenshot Create(World world)
-    {
-        world.MakeCurrent();
-        var root = new SceneObject("Player Screenshot");
-        root.KeepAcrossScenes();
-        var canvas = root.AddComponent<Canvas>();
-        canvas.referenceResolution = new Vector2(1920f, 1080f);
-        canvas.sortingOrder = 950;
-        return root.AddComponent<PlayerScreenshot>();
-    }
+    public static PlayerScreenshot Create(World world) =>
+        OverlayCanvas.Create(world, "Player Screenshot", NoticeSortingOrder).AddComponent<PlayerScreenshot>();
 
     /// <summary>Captures the frame being drawn; the file is named once it is written.</summary>
     public void Take()
@@ -79,16 +75,8 @@ public sealed class PlayerScreenshot : Component
         rect.sizeDelta = new Vector2(900f, 56f);
         noticeBand = notice.AddComponent<Image>();
         noticeBand.raycastTarget = false;
-        var labelObject = new SceneObject("Screenshot Notice Text");
-        labelObject.Transform.SetParent(notice.Transform);
-        var labelRect = labelObject.AddComponent<RectLayout>();
-        labelRect.anchorMin = Vector2.Zero;
-        labelRect.anchorMax = Vector2.One;
-        labelRect.sizeDelta = Vector2.Zero;
-        noticeLabel = labelObject.AddComponent<Text>();
+        noticeLabel = OverlayCanvas.FillingLabel(notice, "Screenshot Notice Text");
         noticeLabel.fontSize = 28;
-        noticeLabel.alignment = TextAnchor.MiddleCenter;
-        noticeLabel.raycastTarget = false;
         notice.SetActive(false);
     }
 

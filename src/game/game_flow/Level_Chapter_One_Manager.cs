@@ -34,12 +34,18 @@ public sealed class Level_Chapter_One_Manager : Component
     /// <summary>Unlocks the door; it stays shut until the player opens it.</summary>
     public void SetDoorOpen() => Door.isLocked = false;
 
-    /// <summary>Moves only the player's camera, not the player, to the conversation spot.</summary>
+    /// <summary>
+    /// Moves only the player's camera, not the player, to the conversation spot. The look rig takes
+    /// the spot's yaw and pitch as its own, so the view stays turned that way (the rig puts the camera
+    /// back at the player's eyes every frame, and would otherwise undo the turn at once).
+    /// </summary>
     public void ChangePlayerPosWithMomTalk()
     {
         var camera = GameManager.instence!.PlayerCamera.Transform;
         camera.Position = MomTalkPos.Transform.Position;
         camera.Rotation = MomTalkPos.Transform.Rotation;
+        if (camera.SceneObject.GetComponent<TouchpadFPSLook>() is { } look)
+            look.Initialize();
     }
 
     public void StartBlikHorarImage() => Blink.Enabled = true;

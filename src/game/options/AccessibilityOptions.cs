@@ -19,12 +19,12 @@ public enum CaptionSize
 /// </summary>
 public sealed class AccessibilityOptions : WorldService
 {
-    public const string CaptionsKey = "grimvale.captions";
-    public const string CaptionSizeKey = "grimvale.captionSize";
-    public const string PhotosensitivitySafeKey = "grimvale.photosensitivitySafe";
+    public const string CaptionsKey = "grimvale.accessibility.captions";
+    public const string CaptionSizeKey = "grimvale.accessibility.captionSize";
+    public const string PhotosensitivitySafeKey = "grimvale.accessibility.photosensitivitySafe";
 
     /// <summary>1 once the first-launch warning has been answered.</summary>
-    public const string PhotosensitivityOfferedKey = "grimvale.photosensitivityOffered";
+    public const string PhotosensitivityOfferedKey = "grimvale.accessibility.photosensitivityOffered";
 
     public const bool DefaultCaptions = false;
     public const CaptionSize DefaultCaptionSize = CaptionSize.Medium;

@@ -11,6 +11,9 @@ public sealed class ActionShortcut : Component
 {
     public GameAction action;
 
+    /// <summary>A label that names the action's first key, if the button shows one.</summary>
+    public Text? keyLabel;
+
     private Button button = null!;
     private InputBindingService bindings = null!;
 
@@ -34,5 +37,7 @@ public sealed class ActionShortcut : Component
         button.shortcut = MouseKeys.KeyboardOnly(b.Primary);
         button.altShortcut = MouseKeys.KeyboardOnly(b.Secondary);
         button.padShortcut = b.Pad;
+        if (keyLabel is not null)
+            keyLabel.text = InputBindings.PromptKey(action) is var key && key != Engine.Input.Key.None ? KeyNames.Of(key) : "";
     }
 }

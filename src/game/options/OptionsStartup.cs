@@ -14,6 +14,8 @@ public static class OptionsStartup
         world.GetService<AudioOptions>();
         world.GetService<ComfortOptions>();
         world.GetService<FocusOptions>();
+        world.GetService<FocusWatcher>();
+        world.GetService<AccessibilityOptions>();
     }
 
     /// <summary>Once the host has attached its sound system (headless, the recording one starts here).</summary>

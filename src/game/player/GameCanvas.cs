@@ -75,10 +75,13 @@ public sealed partial class GameCanvas : Component
 
     public void UpdateHealth() => Text_Health.text = HeroPlayerScript.Instance!.Health.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The pause binding (Escape) pauses and resumes on the desktop; after death it does nothing.</summary>
+    /// <summary>
+    /// The pause binding (Escape) pauses and resumes on the desktop; after death it does nothing, and
+    /// while the options screen is open over the pause panel the key is the screen's (back).
+    /// </summary>
     private void EscapeKey()
     {
-        if (!InputBindings.WentDown(GameAction.Pause) || isGameOver)
+        if (!InputBindings.WentDown(GameAction.Pause) || isGameOver || PauseKeyBelongsToTheOptions())
             return;
         if (isPaused)
         {
@@ -94,5 +97,15 @@ public sealed partial class GameCanvas : Component
             Cursor.visible = true;
             Click_Pause();
         }
+    }
+
+    private bool PauseKeyBelongsToTheOptions()
+    {
+        var world = SceneObject.World;
+        if (world.GetService<OptionsScreenState>().IsOpen)
+            return true;
+        var ui = world.GetService<UISystem>();
+        var pause = InputBindings.Get(GameAction.Pause);
+        return ui.ShortcutPressed(pause.Primary) || ui.ShortcutPressed(pause.Secondary);
     }
 }

@@ -23,6 +23,7 @@ public sealed class PreferenceEntryTests : IDisposable
         { "section is an array", "'ints':[500]", "\"ints\"" },
         { "key in both sections", "'floats':{'Keys':1.0}, 'ints':{'Keys':2}", "\"Keys\"" },
         { "escaped lone surrogate key", "'ints':{'\\uD800':1}", "not valid text" },
+        { "escaped lone surrogate value", "'floats':{'GameSound':'\\uD800'}", "\"GameSound\"" },
         { "invalid UTF-8 byte in a key", "'ints':{'\u00FF':1}", "not valid text" },
     };
 

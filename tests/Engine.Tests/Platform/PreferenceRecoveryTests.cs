@@ -27,6 +27,7 @@ public sealed class PreferenceRecoveryTests : IDisposable
         { "root is an array", "[1,2,3]", "top level" },
         { "version missing", """{"ints":{},"floats":{}}""", "version" },
         { "future version", """{"version":2,"ints":{},"floats":{}}""", "version" },
+        { "version is a string", """{"version":"1","ints":{},"floats":{}}""", "version" },
     };
 
     [Theory]

@@ -177,4 +177,59 @@ public class ParticleSystemTests
             Assert.True(Vector3.Dot(d, Vector3.UnitY) >= MathF.Cos(20.5f * MathF.PI / 180f), $"particle {i} left the cone: {d}");
         }
     }
+
+    [Fact]
+    public void A_stretched_particle_is_a_streak_along_its_motion_facing_the_camera()
+    {
+        using var f = new RenderFixture();
+        var ps = Make(p =>
+        {
+            p.startSpeed = new Vector2(15, 15);
+            p.shapeRadius = 0;
+            p.shapeAngle = 0;
+            p.startSize = new Vector2(0.02f, 0.02f);
+            p.stretch = 0.02f;
+            p.startLifetime = new Vector2(10, 10);
+        });
+        ps.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+        ps.Emit(1);
+        var billboards = new Matrix4x4[1];
+
+        Assert.Equal(1, ps.WriteBillboards(billboards, Quaternion.Identity));
+
+        var m = billboards[0];
+        var across = new Vector3(m.M11, m.M12, m.M13);
+        var along = new Vector3(m.M21, m.M22, m.M23);
+        var face = new Vector3(m.M31, m.M32, m.M33);
+        Assert.Equal(0.3f, along.Length(), 3);
+        Assert.True(Vector3.Dot(Vector3.Normalize(along), -Vector3.UnitY) > 0.999f, $"the streak runs along {along}, not down");
+        Assert.Equal(0.02f, across.Length(), 4);
+        Assert.True(MathF.Abs(Vector3.Dot(Vector3.Normalize(face), Vector3.UnitZ)) > 0.999f, $"the streak faces {face}, not the camera");
+    }
+
+    [Fact]
+    public void Only_particles_inside_the_view_are_written()
+    {
+        using var f = new RenderFixture();
+        var ps = Make(p =>
+        {
+            p.startSpeed = Vector2.Zero;
+            p.shape = ParticleShape.Sphere;
+            p.shapeRadius = 40;
+            p.startLifetime = new Vector2(10, 10);
+            p.maxParticles = 400;
+        });
+        ps.Emit(400);
+        var view = Frustum.FromViewProjection(GlSpace.View(Vector3.Zero, Quaternion.Identity) * GlSpace.Perspective(60, 16f / 9f, 0.1f, 100f));
+        var all = new Matrix4x4[400];
+        var seen = new Matrix4x4[400];
+
+        int total = ps.WriteBillboards(all, Quaternion.Identity);
+        int visible = ps.WriteBillboards(seen, Quaternion.Identity, view);
+
+        Assert.Equal(400, total);
+        Assert.InRange(visible, 1, 399);
+        var expected = all.Where(m => view.Intersects(m.Translation, 0.5f * m.M11)).Select(m => m.Translation).ToHashSet();
+        Assert.Equal(expected, seen.Take(visible).Select(m => m.Translation).ToHashSet());
+    }
 }

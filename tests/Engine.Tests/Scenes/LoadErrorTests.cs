@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Scenes;
 
 namespace Engine.Tests.Scenes;
 
@@ -51,6 +52,7 @@ public sealed class LoadErrorTests : IDisposable
     [InlineData("""{ "name": "Hall", "children": [ { "name": "Lamp", "active": "yes" } ] }""", "scenes/Test.scene.json: object \"Hall/Lamp\" field \"active\": expected true or false, got the string \"yes\"")]
     [InlineData("""{ "id": "a", "prefab": "Nothing" }""", "scenes/Test.scene.json: object \"a\" field \"prefab\": no prefab \"Nothing\" (prefabs/Nothing.prefab.json does not exist)")]
     [InlineData("""{ "id": "a", "prefab": "../secrets" }""", "scenes/Test.scene.json: object \"a\" field \"prefab\": \"../secrets\" is not a valid prefab name")]
+    [InlineData("""{ "id": "a\uD800" }""", "scenes/Test.scene.json: a string at line 1 holds an escaped lone surrogate")]
     [InlineData("""{ "id": "a", "rot": { "x": 0, "y": 0, "z": 0, "w": 0 } }""", "scenes/Test.scene.json: object \"a\" field \"rot\": a quaternion of length 0 is no rotation")]
     [InlineData("""{ "id": "a", "overrides": {} }""", "scenes/Test.scene.json: object \"a\" field \"overrides\": only a placed prefab (\"prefab\": \"Name\") has overrides")]
     public void Object_errors_name_the_object_and_the_key(string objects, string expected)
@@ -72,6 +74,16 @@ public sealed class LoadErrorTests : IDisposable
         foreach (var line in errors)
             Assert.True(fx.World.Log.Recorder.Contains(LogLevel.Error, line), line);
         Assert.True(fx.World.Log.Recorder.Contains(LogLevel.Error, "Scene \"Test\" was not loaded (3 errors); the current scene stays"));
+    }
+
+    [Fact]
+    public void A_prefab_with_a_lone_surrogate_is_a_load_error_not_a_crash()
+    {
+        fx.Prefab("Broken", """{ "id": "root", "children": [ { "id": "x\uDC00" } ] }""");
+
+        var error = Assert.Throws<SceneLoadException>(() => fx.Manager.GetPrefabTemplate("Broken"));
+
+        Assert.Equal("prefabs/Broken.prefab.json: a string at line 1 holds an escaped lone surrogate (\\uD800 to \\uDFFF without its pair), which is not text", error.Errors.Lines().Single());
     }
 
     [Fact]

@@ -163,3 +163,23 @@ public class ShortcutKeyTests
         Assert.Equal(["play", "play", "play"], menu.Clicks);
     }
 }
+
+public class FocusOutlineTests
+{
+    [Fact]
+    public void AFocusWhoseControlGoesMovesOnAndALockedCursorHidesIt()
+    {
+        using var menu = new FocusMenu("frame 2 key tap DownArrow");
+        menu.Ui.Frames(2);
+        Assert.Equal("play", menu.Focused);
+        menu.Buttons[0].SceneObject.SetActive(false);
+        menu.Ui.Frames(1);
+        Assert.Equal("settings", menu.Focused);
+
+        menu.Buttons[0].SceneObject.SetActive(true);
+        menu.Focus.Focus(menu.Buttons[0]);
+        menu.Ui.World.GetService<InputSystem>().LockState = CursorLockMode.Locked;
+        menu.Ui.Frames(1);
+        Assert.False(menu.Focus.Visible);
+    }
+}

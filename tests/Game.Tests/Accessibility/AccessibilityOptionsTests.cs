@@ -31,9 +31,9 @@ public class AccessibilityOptionsTests
             options.PhotosensitivitySafe = true;
             options.PhotosensitivitySafe = true;
             Assert.Equal(3, changes);
-            Assert.Equal(1, game.Store.GetInt("grimvale.captions"));
-            Assert.Equal(2, game.Store.GetInt("grimvale.captionSize"));
-            Assert.Equal(1, game.Store.GetInt("grimvale.photosensitivitySafe"));
+            Assert.Equal(1, game.Store.GetInt("grimvale.accessibility.captions"));
+            Assert.Equal(2, game.Store.GetInt("grimvale.accessibility.captionSize"));
+            Assert.Equal(1, game.Store.GetInt("grimvale.accessibility.photosensitivitySafe"));
             game.Store.Save();
             prefs = Path.Combine(Path.GetTempPath(), "grimvale-a11y-" + Guid.NewGuid().ToString("N") + ".json");
             File.Copy(game.PrefsPath, prefs);

@@ -16,7 +16,8 @@ public class CaptionBookTests
                 "good": { "text": "Fine", "minDistance": 2 },
                 "empty": { "text": "  " },
                 "flag": { "text": "x", "directional": "yes" },
-                "far": { "text": "x", "minDistance": -1 }
+                "far": { "text": "x", "minDistance": -1 },
+                "loud": { "text": "x", "minVolume": 1.5 }
               }
             }
             """, "captions.json");
@@ -24,7 +25,8 @@ public class CaptionBookTests
         Assert.Equal(2f, book.Find("good")!.MinDistance);
         Assert.Equal("<- Fine", book.Format(book.Find("good")!, CaptionDirection.Left));
         Assert.Equal("Fine", book.Format(book.Find("good")!, CaptionDirection.Right));
-        Assert.Equal(5, book.Errors.Count);
+        Assert.Equal(6, book.Errors.Count);
+        Assert.Contains(book.Errors, e => e.Contains("\"minVolume\" must be a number from 0 to 1"));
         Assert.Contains(book.Errors, e => e.Contains("caption \"empty\"") && e.StartsWith("captions.json"));
         Assert.Contains(book.Errors, e => e.Contains("\"sideways\""));
         Assert.Contains(book.Errors, e => e.Contains("direction \"right\""));

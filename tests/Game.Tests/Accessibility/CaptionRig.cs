@@ -20,7 +20,7 @@ internal sealed class CaptionRig : IDisposable
             "thunder": { "text": "Thunder" },
             "door": { "text": "A door creaks open", "directional": true },
             "step": { "text": "Footsteps", "directional": true, "minDistance": 2 },
-            "breath": { "text": "Heavy breathing", "repeat": 8 }
+            "breath": { "text": "Heavy breathing", "repeat": 8, "minVolume": 0.3 }
           }
         }
         """;

@@ -102,7 +102,7 @@ public class CaptionTests
     }
 
     [Fact]
-    public void ALoopIsCaptionedWhenItBecomesAudibleAndAgainWhileItStaysSo()
+    public void ALoopIsCaptionedWhenItBecomesLoudEnoughAndAgainWhileItStaysSo()
     {
         using var rig = new CaptionRig();
         var breathing = CaptionRig.Source(new Vector3(0f, 0f, 5f), "Breathing");
@@ -110,6 +110,8 @@ public class CaptionTests
         breathing.loop = true;
         breathing.volume = 0f;
         breathing.Play();
+        rig.Game.Frames(16);
+        breathing.volume = 0.2f;
         rig.Game.Frames(16);
         Assert.Empty(rig.Feed.Shown);
 

@@ -80,7 +80,7 @@ public class ChapterScriptTests
     }
 
     [Fact]
-    public void TheConversationSpotTakesTheCameraButNotThePlayer()
+    public void TheConversationSpotTakesTheCameraAndTurnsTheViewButNotThePlayer()
     {
         using var level = Night(out var night);
         level.Manager.SkipCutscene();
@@ -92,6 +92,11 @@ public class ChapterScriptTests
         var camera = level.Manager.PlayerCamera.Transform;
         Assert.Equal(night.Spot.Transform.Position, camera.Position);
         Assert.True(Quaternion.Dot(night.Spot.Transform.Rotation, camera.Rotation) > 0.9999f);
+        Assert.Equal(body, level.Rig.Hero.Transform.Position);
+
+        level.Frames(48);
+        Assert.InRange(MathEx.DeltaAngle(camera.EulerAngles.Y, 200f), -1f, 1f);
+        Assert.InRange(MathEx.DeltaAngle(camera.EulerAngles.X, 10f), -1f, 1f);
         Assert.Equal(body, level.Rig.Hero.Transform.Position);
     }
 }

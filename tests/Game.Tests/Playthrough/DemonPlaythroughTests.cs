@@ -14,6 +14,7 @@ namespace Game.Tests.Playthrough;
 public class DemonPlaythroughTests
 {
     private static readonly Vector3 Yard = new(9f, 0f, -4f);
+    private static readonly Vector3 Cellar = new(12f, -3f, 11f);
     private static readonly Vector3 Landing = new(9f, 3.2f, 4f);
     private static readonly Vector3 ChildsRoom = new(3.5f, 3.2f, 3f);
 
@@ -27,8 +28,7 @@ public class DemonPlaythroughTests
         game.WalkTo(Yard, maxSeconds: 20f);
 
         var spawner = EnemySpawnerScript.Instance!;
-        var cellar = spawner.Points_Demon.Single(p => p.SceneObject.Name == "Point_Cellar");
-        var demon = Scene.Instantiate(spawner.DemonPrefab, cellar.Position, Quaternion.Identity).GetComponent<DemonScript>()!;
+        var demon = Prefabs.Instantiate("world/Demon", Cellar, Quaternion.Identity).GetComponent<DemonScript>()!;
         spawner.Demons.Add(demon.SceneObject);
         game.Until(() => demon.currentStatus == BehoviourType.Patrolling, maxSeconds: 40f, "the demon setting out on a patrol");
         var patrolled = demon.target is null;
@@ -60,7 +60,7 @@ public class DemonPlaythroughTests
     [Fact]
     public void InTheHealthRuleTheDemonFollowsUpTheStairsAndHitsThePlayerToDeath()
     {
-        using var game = Playthrough.AtLevel(2, "GrimvaleGameManager.gameType=DieWhenYourHealthIsRunOut");
+        using var game = Playthrough.AtLevel(2, "EnemySpawnerScript.canSpawn=false", "GrimvaleGameManager.gameType=DieWhenYourHealthIsRunOut");
         var chase = WalkInWithADemonBehind(game);
         var hero = HeroPlayerScript.Instance!;
 
@@ -78,7 +78,7 @@ public class DemonPlaythroughTests
     [Fact]
     public void InTheCaughtRuleTheDemonFollowsUpTheStairsAndGrabsThePlayer()
     {
-        using var game = Playthrough.AtLevel(2, "GrimvaleGameManager.gameType=DieWhenYouAreCaught");
+        using var game = Playthrough.AtLevel(2, "EnemySpawnerScript.canSpawn=false", "GrimvaleGameManager.gameType=DieWhenYouAreCaught");
         var chase = WalkInWithADemonBehind(game);
         var hero = HeroPlayerScript.Instance!;
 
@@ -93,7 +93,7 @@ public class DemonPlaythroughTests
     [Fact]
     public void TheBlueBeamBurnsAChasingDemonToDeath()
     {
-        using var game = Playthrough.AtLevel(2, "GrimvaleGameManager.gameType=DieWhenYourHealthIsRunOut");
+        using var game = Playthrough.AtLevel(2, "EnemySpawnerScript.canSpawn=false", "GrimvaleGameManager.gameType=DieWhenYourHealthIsRunOut");
         var hero = HeroPlayerScript.Instance!;
         game.Until(() => hero.firstPersonController.Enabled && hero.FlashLight!.SceneObject.ActiveInHierarchy, maxSeconds: 6f, "the player taking over");
         var flashlight = hero.FlashLight!;
@@ -110,12 +110,11 @@ public class DemonPlaythroughTests
         Assert.InRange(TouchpadFPSLook.Instance!.v, 10f, 25f);
 
         var spawner = EnemySpawnerScript.Instance!;
-        var cellar = spawner.Points_Demon.Single(p => p.SceneObject.Name == "Point_Cellar");
-        var demon = Scene.Instantiate(spawner.DemonPrefab, cellar.Position, Quaternion.Identity).GetComponent<DemonScript>()!;
+        var demon = Prefabs.Instantiate("world/Demon", Cellar, Quaternion.Identity).GetComponent<DemonScript>()!;
         spawner.Demons.Add(demon.SceneObject);
         var chased = false;
         var burnt = false;
-        game.Input.RightButton = true;
+        game.Input.PressRight();
         for (var i = 0; i < 60 * 30 && demon.currentStatus != BehoviourType.Dead; i++)
         {
             game.Face(demon.Transform.Position);
@@ -123,7 +122,7 @@ public class DemonPlaythroughTests
             chased |= demon.currentStatus == BehoviourType.Chasing;
             burnt |= demon.currentStatus == BehoviourType.GettingHit;
         }
-        game.Input.RightButton = false;
+        game.Input.ReleaseRight();
 
         Assert.True(chased && burnt, $"chased {chased}, burnt {burnt}; blue {GameCanvas.Instance!.isFlashBlueNow}, battery {flashlight.BlueBattery:F1}, health {hero.Health}, demon {demon.currentStatus} at {demon.Distance:F1} m, hit {flashlight.hit.sceneObject?.Name}");
         Assert.Equal(BehoviourType.Dead, demon.currentStatus);

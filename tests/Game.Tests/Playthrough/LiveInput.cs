@@ -10,6 +10,7 @@ internal sealed class LiveInput : IInputBackend
     private readonly HashSet<Key> tapped = new();
     private Vector2 pendingDelta;
     private bool buttonHeld;
+    private bool rightHeld;
 
     public Vector2 Pointer { get; set; } = new(640, 360);
 
@@ -30,8 +31,9 @@ internal sealed class LiveInput : IInputBackend
 
     public void ReleaseButton() => buttonHeld = false;
 
-    /// <summary>Held down while true: the secondary (right) mouse button.</summary>
-    public bool RightButton { get; set; }
+    public void PressRight() => rightHeld = true;
+
+    public void ReleaseRight() => rightHeld = false;
 
     public void Sample(int frame, InputSnapshot snapshot)
     {
@@ -43,7 +45,7 @@ internal sealed class LiveInput : IInputBackend
             snapshot.SetKey(key, true);
         tapped.Clear();
         snapshot.SetMouseButton(0, buttonHeld);
-        snapshot.SetMouseButton(1, RightButton);
+        snapshot.SetMouseButton(1, rightHeld);
         snapshot.MousePosition = Pointer;
         snapshot.MouseDelta = pendingDelta;
         pendingDelta = Vector2.Zero;

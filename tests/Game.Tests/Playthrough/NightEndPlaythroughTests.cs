@@ -47,9 +47,11 @@ public class NightEndPlaythroughTests
 
         game.WalkTo(BeforeHerDoor, maxSeconds: 30f);
         game.Tap(Key.E);
+        // Read at once: the prompts of the doors passed in the corridor hide the panel when their own 3 s end.
+        game.Frames(2);
+        Assert.Equal("Locked! Find the key.", canvas.Panel_WarningPanel.GetComponentInChildren<Text>()!.text);
         game.Seconds(1.5f);
         Assert.False(door.isOpened);
-        Assert.Equal("Locked! Find the key.", canvas.Panel_WarningPanel.GetComponentInChildren<Text>()!.text);
 
         game.WalkTo(BesideTheKitchenTable, maxSeconds: 40f);
         game.Tap(Key.E);

@@ -99,6 +99,13 @@ internal sealed class Playthrough : IDisposable
         Frames(1);
     }
 
+    /// <summary>Presses and lets go of E, as a player uses what is in front of them; items act on the release.</summary>
+    public void Use()
+    {
+        Input.Tap(Key.E);
+        Frames(2);
+    }
+
     /// <summary>Presses and releases the primary button over the middle of a drawn UI element.</summary>
     public void Click(SceneObject element)
     {
@@ -138,7 +145,8 @@ internal sealed class Playthrough : IDisposable
         for (var frame = 0; frame < maxSeconds * 60; frame++)
         {
             var here = body.Position;
-            if (Flat(goal - here).Length() < 0.5f)
+            // The floor counts too: a goal upstairs is not reached by standing under it.
+            if (Flat(goal - here).Length() < 0.5f && MathF.Abs(goal.Y - here.Y) < 1f)
                 break;
             if (followPath && frame % 30 == 0)
                 Assert.True(navigation.TryFindPath(here, goal, corners), $"no walkable path from {here} to {goal}");
@@ -162,6 +170,18 @@ internal sealed class Playthrough : IDisposable
         var degreesPerPixel = 0.1f * look.horizontalRotationSpeed * Engine.Platform.Prefs.GetFloat("MouseSensivity", 1f);
         Input.MoveMouse(new Vector2(MathEx.DeltaAngle(look.h, wantedYaw) / degreesPerPixel, 0f));
     }
+
+    /// <summary>The preference file on disk holds these integers.</summary>
+    public void AssertSaved(params (string Key, int Value)[] expected)
+    {
+        using var saved = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "prefs.json")));
+        var ints = saved.RootElement.GetProperty("ints");
+        foreach (var (key, value) in expected)
+            Assert.True(ints.TryGetProperty(key, out var stored) && stored.GetInt32() == value, $"the saved file holds {ints} instead of {key} = {value}");
+    }
+
+    /// <summary>A figure for the balance notes, printed with the test's output.</summary>
+    public void Report(string line) => Console.WriteLine("[playthrough] " + line);
 
     public static SceneObject Descendant(SceneObject root, string name) =>
         TryDescendant(root, name) ?? throw new InvalidOperationException($"'{root.Name}' has no descendant named '{name}'");

@@ -3,9 +3,9 @@ using Game.Tests.Support;
 namespace Game.Tests.Window;
 
 /// <summary>
-/// The full-screen ad the menu's coin button asks for, as the screen shows it. A full-screen ad holds
-/// the game's frames still, so the game's frame count stops at the frame the ad opens: of screenshots
-/// asked for at every frame, the last one written is that frame, the overlay drawn over the menu.
+/// The full-screen ad the menu's coin button asks for, as the screen shows it. Screenshots count the
+/// window's frames, so those taken while the ad holds the game still show the ad: the first of them is
+/// the frame it opens, drawn over the menu of the frame before, and the ad stays until it is closed.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class FullScreenAdWindowTests
@@ -31,10 +31,10 @@ public class FullScreenAdWindowTests
         });
         Assert.True(run.Result.Succeeded, run.Result.Describe());
         Assert.Contains("Rewarded ad full screen content opened", run.Result.Stdout);
-        var written = frames.Where(f => File.Exists(Path.Combine(run.FolderPath, $"frame{f:D3}.png"))).ToArray();
-        Assert.True(written.Length > 0 && written.Length < frames.Length, $"{written.Length} of {frames.Length} screenshots written: the game never stood still");
-        var opened = written[^1];
-        Assert.Equal(Enumerable.Range(FirstShot, opened - FirstShot + 1), written);
+        Assert.All(frames, f => Assert.True(File.Exists(Path.Combine(run.FolderPath, $"frame{f:D3}.png")), $"frame {f} was not captured"));
+        Assert.True(ShowsTheAd(run.Shot(LastShot)), "the ad is not on screen at the last frame");
+        Assert.False(ShowsTheAd(run.Shot(FirstShot)), "the ad is on screen before the coin panel asked for it");
+        var opened = FirstFrameShowingTheAd(run);
 
         var image = run.Shot(opened);
         var density = Math.Min(image.Width, image.Height) / 360f;
@@ -48,5 +48,29 @@ public class FullScreenAdWindowTests
         ColorAssert.Near(ActionFill, image, Dp(widthDp / 2 - 90, heightDp - 72, 30, 48), "the learn-more button's left end");
         var menuBefore = run.Shot(opened - 1);
         ColorAssert.Far(AdBackground, menuBefore, Dp(widthDp / 2 - 150, 4, 40, 40), "the banner on the frame before", distance: 120);
+    }
+
+    /// <summary>The ad stays once it opens, so the first frame showing it is found by halving the range.</summary>
+    private static int FirstFrameShowingTheAd(WindowRun run)
+    {
+        int low = FirstShot, high = LastShot;
+        while (low + 1 < high)
+        {
+            var middle = (low + high) / 2;
+            if (ShowsTheAd(run.Shot(middle)))
+                high = middle;
+            else
+                low = middle;
+        }
+        return high;
+    }
+
+    private static bool ShowsTheAd(PngImage image)
+    {
+        var density = Math.Min(image.Width, image.Height) / 360f;
+        var widthDp = image.Width / density;
+        var close = new PixelRect((int)((widthDp - 16 - 160) * density), (int)(16 * density), (int)(20 * density), (int)(44 * density)).Inset(4);
+        var mean = ImageStats.Mean(image, close);
+        return Math.Abs(mean.R - CloseFill.R) <= 14 && Math.Abs(mean.G - CloseFill.G) <= 14 && Math.Abs(mean.B - CloseFill.B) <= 14;
     }
 }

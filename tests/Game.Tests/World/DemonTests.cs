@@ -161,6 +161,29 @@ public class DemonTests
         Assert.True(demon.SceneObject.IsDestroyed);
     }
 
+    /// <summary>The flashlight burns whatever it hits through the beam-target interface, and lets every such target recover when it turns white.</summary>
+    [Fact]
+    public void TheBeamFindsADemonAsItsTargetAndTheDemonRecoversWhenTheBeamEnds()
+    {
+        var (game, rig) = Start(GameType.DieWhenYourHealthIsRunOut);
+        using var _ = game;
+        game.RunUntil(1f);
+        var demon = rig.Spawn(Vector3.Zero);
+        game.Frames(1);
+        var speed = demon.agent.speed;
+
+        var target = demon.SceneObject.GetComponent<IBlueBeamTarget>();
+        Assert.Same(demon, target);
+        target!.GetDamage(10f);
+        Assert.Equal(90f, demon.health, 3);
+        Assert.Equal(0f, demon.agent.speed);
+        var burnt = new List<IBlueBeamTarget>();
+        SceneObject.FindObjectsOfType(burnt);
+        Assert.Contains(demon, burnt);
+        target.FinishedGetDamage();
+        Assert.Equal(speed, demon.agent.speed);
+    }
+
     [Fact]
     public void AFrozenDemonStillAttacksAndWalksOnlyOnceTheBurnEnds()
     {

@@ -17,7 +17,7 @@ namespace Engine.Backends.Raylib;
 /// </summary>
 internal sealed class RaylibFonts : IFontSource, IDisposable
 {
-    private const int MinimumPiece = 16;
+    private const int MinimumPiece = 64;
 
     private static readonly int[] Sizes = [12, 16, 20, 24, 32, 40, 48, 64, 80, 96, 128];
 
@@ -116,13 +116,15 @@ internal sealed class RaylibFonts : IFontSource, IDisposable
     }
 
     /// <summary>
-    /// The codepoints from <paramref name="first"/> on; a small piece is filled up with ASCII letters:
-    /// raylib sizes an atlas by the glyphs' widths, and one tall glyph alone ('‖') overruns it.
+    /// The codepoints from <paramref name="first"/> on; a small piece is filled up with printable ASCII:
+    /// raylib sizes an atlas by the glyphs' widths and overestimates what its last row holds, so a
+    /// piece of a few glyphs (one tall '‖', or "%" and "°" beside a few letters) overruns its atlas
+    /// and crashes the load; with dozens of glyphs the slack covers it.
     /// </summary>
     private int[] PieceOf(int first)
     {
         var piece = codepoints.GetRange(first, codepoints.Count - first);
-        for (var c = 'A'; piece.Count < MinimumPiece; c++)
+        for (var c = '!'; piece.Count < MinimumPiece; c++)
             piece.Add(c);
         return piece.ToArray();
     }

@@ -28,6 +28,7 @@ public sealed class RaylibInputBackend : IInputBackend
         snapshot.MouseDelta = new Vector2(delta.X, -delta.Y);
         snapshot.Scroll = GetMouseWheelMoveV();
         RaylibGamepad.Sample(snapshot.Gamepad);
+        snapshot.Focused = IsWindowFocused();
     }
 
     public void ApplyCursor(CursorLockMode lockState, bool visible)

@@ -35,6 +35,7 @@ namespace Engine.Input.Scripting;
 ///   pad stick left|right X Y  the stick stays at (X, Y), each in −1..1 (y up), until moved again
 ///   pad trigger left|right V  the trigger stays at V in 0..1
 ///   (any pad command connects the scripted gamepad)
+///   focus lost | focus gained the window loses or regains the keyboard focus
 ///
 /// Example:
 ///   frame 120 key down Escape
@@ -116,7 +117,7 @@ public sealed class InputScript
         if (frame < 1)
             throw r.Fail($"frame {frame} is before the first frame (1)");
         var line = r.LineNumber;
-        var command = r.Next("a command (key, hold, mouse, touch or pad)").ToLowerInvariant();
+        var command = r.Next("a command (key, hold, mouse, touch, pad or focus)").ToLowerInvariant();
         switch (command)
         {
             case "key":
@@ -156,6 +157,14 @@ public sealed class InputScript
             case "pad":
                 ScriptedPadCommands.Parse(r, frame, output);
                 break;
+            case "focus":
+            {
+                var state = r.Next("lost or gained").ToLowerInvariant();
+                if (state is not ("lost" or "gained"))
+                    throw r.Fail($"unknown focus change '{state}' (expected lost or gained)");
+                output.Add(new(frame, InputScriptEventKind.Focus, Key.None, state == "gained" ? 1 : 0, default, line));
+                break;
+            }
             case "touch":
             {
                 var action = r.Next("down, move or up").ToLowerInvariant();
@@ -177,7 +186,7 @@ public sealed class InputScript
                 break;
             }
             default:
-                throw r.Fail($"unknown command '{command}' (expected key, hold, mouse, touch or pad)");
+                throw r.Fail($"unknown command '{command}' (expected key, hold, mouse, touch, pad or focus)");
         }
         r.ExpectEnd();
         return frame;

@@ -16,6 +16,7 @@ internal enum InputScriptEventKind
     PadDown,
     PadUp,
     PadAxes,
+    Focus,
 }
 
 /// <summary>One primitive input change at the sampling of a frame; holds, taps and drags expand into these.</summary>

@@ -17,6 +17,7 @@ public sealed class ScriptedInputBackend : IInputBackend
     private readonly bool[] padButtons = new bool[GamepadInfo.ButtonCount];
     private readonly Vector2[] padAxes = new Vector2[4];
     private bool padConnected;
+    private bool? focused;
     private int next;
     private bool hasPointer;
     private Vector2 pointer;
@@ -72,6 +73,8 @@ public sealed class ScriptedInputBackend : IInputBackend
             snapshot.SetTouch(t.FingerId, t.Position);
         if (padConnected)
             ReportPad(snapshot.Gamepad);
+        if (focused is { } scriptedFocus)
+            snapshot.Focused = scriptedFocus;
     }
 
     public void ApplyCursor(CursorLockMode lockState, bool visible) => inner?.ApplyCursor(lockState, visible);
@@ -109,6 +112,9 @@ public sealed class ScriptedInputBackend : IInputBackend
             case InputScriptEventKind.PadUp:
                 padButtons[e.Index] = e.Kind == InputScriptEventKind.PadDown;
                 padConnected = true;
+                break;
+            case InputScriptEventKind.Focus:
+                focused = e.Index == 1;
                 break;
             case InputScriptEventKind.PadAxes:
                 padAxes[e.Index] = e.Point;

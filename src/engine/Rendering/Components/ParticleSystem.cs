@@ -5,7 +5,8 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// Camera-facing particles simulated on the CPU in a fixed pool. Ranges are given as Vector2
-/// (x = minimum, y = maximum); each particle picks a value between them at birth.
+/// (x = minimum, y = maximum); each particle picks a value between them at birth. With a
+/// <see cref="stretch"/> a particle is a streak along its motion instead of a square.
 /// </summary>
 public sealed class ParticleSystem : Component, IRegistryEntry
 {
@@ -43,6 +44,11 @@ public sealed class ParticleSystem : Component, IRegistryEntry
     public bool additive = true;
     /// <summary>Particles stay where they were born when the emitter moves; otherwise they move with it.</summary>
     public bool worldSpace = true;
+    /// <summary>
+    /// Seconds of motion a particle's streak covers: its quad runs along its velocity, speed × stretch
+    /// long and its size wide, turned to the camera about that line. 0 draws square billboards.
+    /// </summary>
+    public float stretch;
     public Texture? texture;
     /// <summary>0 picks a seed from the order systems were created in.</summary>
     public int randomSeed;
@@ -104,27 +110,58 @@ public sealed class ParticleSystem : Component, IRegistryEntry
 
     protected internal override void OnLateFrame() => Simulate(SceneObject.World.Time.Delta);
 
-    /// <summary>Fills camera-facing quads (colour in the spare column); returns how many were written.</summary>
-    internal int WriteBillboards(Span<Matrix4x4> destination, Quaternion cameraRotation)
+    /// <summary>
+    /// Fills camera-facing quads (colour in the spare column) of the particles inside
+    /// <paramref name="view"/> (all of them without one); returns how many were written.
+    /// </summary>
+    internal int WriteBillboards(Span<Matrix4x4> destination, Quaternion cameraRotation, Frustum? view = null)
     {
         var toWorld = worldSpace ? Matrix4x4.Identity : Transform.LocalToWorld;
         var facing = Matrix4x4.CreateFromQuaternion(cameraRotation);
-        int written = Math.Min(count, destination.Length);
-        for (int i = 0; i < written; i++)
+        var forward = new Vector3(facing.M31, facing.M32, facing.M33);
+        int written = 0;
+        for (int i = 0; i < count && written < destination.Length; i++)
         {
             ref readonly var p = ref pool[i];
             float t = p.Age / p.Lifetime;
             float size = p.Size * (sizeOverLifetime.X + (sizeOverLifetime.Y - sizeOverLifetime.X) * t);
+            var position = worldSpace ? p.Position : Vector3.Transform(p.Position, toWorld);
+            var velocity = worldSpace ? p.Velocity : Vector3.TransformNormal(p.Velocity, toWorld);
+            float length = stretch > 0f ? MathF.Max(size, velocity.Length() * stretch) : size;
+            if (view is { } frustum && !frustum.Intersects(position, 0.5f * MathF.Max(size, length)))
+                continue;
+            var m = stretch > 0f ? Streak(velocity, forward, size, length) : Square(facing, size);
             var c = Color.Lerp(startColor, endColor, t);
-            var m = facing;
-            m.M11 *= size; m.M12 *= size; m.M13 *= size;
-            m.M21 *= size; m.M22 *= size; m.M23 *= size;
-            m.M31 *= size; m.M32 *= size; m.M33 *= size;
-            m.Translation = worldSpace ? p.Position : Vector3.Transform(p.Position, toWorld);
+            m.Translation = position;
             m.M14 = c.R; m.M24 = c.G; m.M34 = c.B; m.M44 = c.A;
-            destination[i] = m;
+            destination[written++] = m;
         }
         return written;
+    }
+
+    private static Matrix4x4 Square(in Matrix4x4 facing, float size)
+    {
+        var m = facing;
+        m.M11 *= size; m.M12 *= size; m.M13 *= size;
+        m.M21 *= size; m.M22 *= size; m.M23 *= size;
+        m.M31 *= size; m.M32 *= size; m.M33 *= size;
+        return m;
+    }
+
+    /// <summary>A quad whose up axis is the motion and whose face turns to the camera about it.</summary>
+    private static Matrix4x4 Streak(Vector3 velocity, Vector3 cameraForward, float width, float length)
+    {
+        float speed = velocity.Length();
+        var along = speed > 1e-5f ? velocity / speed : Vector3.UnitY;
+        var across = Vector3.Cross(along, cameraForward);
+        float acrossLength = across.Length();
+        across = acrossLength > 1e-4f ? across / acrossLength : Vector3.Normalize(Vector3.Cross(along, MathF.Abs(along.X) < 0.9f ? Vector3.UnitX : Vector3.UnitZ));
+        var normal = Vector3.Cross(across, along);
+        return new Matrix4x4(
+            across.X * width, across.Y * width, across.Z * width, 0,
+            along.X * length, along.Y * length, along.Z * length, 0,
+            normal.X, normal.Y, normal.Z, 0,
+            0, 0, 0, 1);
     }
 
     internal Material PrepareMaterial()

@@ -29,6 +29,14 @@ public struct Frustum
         Inside(left, box) && Inside(right, box) && Inside(bottom, box) &&
         Inside(top, box) && Inside(near, box) && Inside(far, box);
 
+    public readonly bool Intersects(Vector3 center, float radius) =>
+        Inside(left, center, radius) && Inside(right, center, radius) && Inside(bottom, center, radius) &&
+        Inside(top, center, radius) && Inside(near, center, radius) && Inside(far, center, radius);
+
+    /// <summary>The planes are not unit length, so the radius is scaled by the normal's length.</summary>
+    private static bool Inside(Vector4 plane, Vector3 c, float radius) =>
+        plane.X * c.X + plane.Y * c.Y + plane.Z * c.Z + plane.W >= -radius * new Vector3(plane.X, plane.Y, plane.Z).Length();
+
     private static bool Inside(Vector4 plane, in Bounds box)
     {
         // The box corner furthest along the plane normal decides.

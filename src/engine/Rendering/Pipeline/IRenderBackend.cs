@@ -14,6 +14,9 @@ public interface IRenderBackend : IDisposable
 
     int ScreenHeight { get; }
 
+    /// <summary>False for a backend that draws nothing (headless): work done only to draw is skipped for it.</summary>
+    bool DrawsPixels => true;
+
     void BeginCamera(in CameraPass pass);
 
     /// <summary>The lights for the draws that follow, most relevant first.</summary>

@@ -10,6 +10,8 @@ public struct RenderStats
     public int InstancedDraws;
     public int Instances;
     public int Particles;
+    /// <summary>Triangles handed to the backend, instances and particle quads included.</summary>
+    public int Triangles;
     public int PostPasses;
     public int CulledObjects;
 }

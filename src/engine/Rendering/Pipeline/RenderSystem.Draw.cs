@@ -13,6 +13,7 @@ public sealed partial class RenderSystem
     private LightData[] frameLights = new LightData[16];
     private int frameLightCount;
     private DrawItem[] drawItems = new DrawItem[64];
+    private StaticItem[] staticItems = new StaticItem[64];
     private TransparentItem[] transparentItems = new TransparentItem[16];
     private Matrix4x4[] instanceMatrices = new Matrix4x4[256];
     private PostEffectPass[] effectPasses = new PostEffectPass[4];
@@ -61,11 +62,11 @@ public sealed partial class RenderSystem
             FogEnd = settings.FogEnd,
         });
         int mask = camera.cullingMask;
-        DrawStatic(mask, frustum, ref stats);
+        DrawStatic(mask, frustum, position, ref stats);
         int transparent = DrawOpaqueDynamic(mask, frustum, ref stats);
         transparent = CollectSprites(mask, frustum, transparent);
         DrawTransparent(position, transparent, ref stats);
-        DrawParticles(mask, camera.Transform.Rotation, ref stats);
+        DrawParticles(mask, camera.Transform.Rotation, frustum, ref stats);
         backend.EndCamera(effectPasses.AsSpan(0, effects), World.Time.RealTime, quality.EffectDetail);
         stats.PostPasses += effects;
         stats.Cameras++;
@@ -84,8 +85,13 @@ public sealed partial class RenderSystem
         return AppendBrightness(count);
     }
 
-    private void DrawStatic(int mask, in Frustum frustum, ref RenderStats stats)
+    /// <summary>
+    /// Merged meshes nearest first: what they hide is then rejected by the depth test before it is
+    /// shaded, which on a software renderer is most of a frame's cost.
+    /// </summary>
+    private void DrawStatic(int mask, in Frustum frustum, Vector3 cameraPosition, ref RenderStats stats)
     {
+        int count = 0;
         foreach (var group in groupList)
         {
             if (!InMask(mask, group.Layer)) continue;
@@ -97,12 +103,22 @@ public sealed partial class RenderSystem
                     stats.CulledObjects++;
                     continue;
                 }
-                SetLightsFor(group.Material, bounds);
-                backend.DrawMesh(mesh, group.Material, Matrix4x4.Identity);
-                stats.DrawCalls++;
-                stats.MergedDraws++;
+                if (count == staticItems.Length) Array.Resize(ref staticItems, count * 2);
+                var nearest = Vector3.Clamp(cameraPosition, bounds.Min, bounds.Max);
+                staticItems[count++] = new StaticItem(Vector3.DistanceSquared(nearest, cameraPosition), group, mesh);
             }
         }
+        staticItems.AsSpan(0, count).Sort();
+        for (int i = 0; i < count; i++)
+        {
+            var (_, group, mesh) = staticItems[i];
+            SetLightsFor(group.Material, mesh.bounds);
+            backend.DrawMesh(mesh, group.Material, Matrix4x4.Identity);
+            stats.DrawCalls++;
+            stats.MergedDraws++;
+            stats.Triangles += mesh.Data.TriangleCount;
+        }
+        staticItems.AsSpan(0, count).Clear();
     }
 
     /// <summary>Draws opaque dynamic renderers, instancing repeats; returns how many transparent ones it set aside.</summary>
@@ -112,7 +128,7 @@ public sealed partial class RenderSystem
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (renderer.State.Group is not null || renderer.mesh is null || renderer.sharedMaterial is null) continue;
+            if (renderer.mesh is null || renderer.sharedMaterial is null) continue;
             if (!InMask(mask, renderer.SceneObject.Layer)) continue;
             var bounds = WorldBounds(renderer);
             if (!frustum.Intersects(bounds))
@@ -169,6 +185,7 @@ public sealed partial class RenderSystem
             SetLightsFor(material, WorldBounds(first));
             backend.DrawMesh(mesh, material, first.Transform.LocalToWorld);
             stats.DrawCalls++;
+            stats.Triangles += mesh.Data.TriangleCount;
             return;
         }
         int n = end - start;
@@ -185,6 +202,7 @@ public sealed partial class RenderSystem
         stats.DrawCalls++;
         stats.InstancedDraws++;
         stats.Instances += n;
+        stats.Triangles += mesh.Data.TriangleCount * n;
     }
 
     private int CollectSprites(int mask, in Frustum frustum, int transparent)
@@ -220,6 +238,7 @@ public sealed partial class RenderSystem
                 var renderer = renderers[item.Index];
                 SetLightsFor(renderer.sharedMaterial!, WorldBounds(renderer));
                 backend.DrawMesh(renderer.mesh!, renderer.sharedMaterial!, renderer.Transform.LocalToWorld);
+                stats.Triangles += renderer.mesh!.Data.TriangleCount;
             }
             else
             {
@@ -228,22 +247,33 @@ public sealed partial class RenderSystem
                 var model = sprite.GetQuadMatrix();
                 SetLightsFor(material, UnitQuad.bounds.Transformed(model));
                 backend.DrawMesh(UnitQuad, material, model);
+                stats.Triangles += 2;
             }
             stats.DrawCalls++;
         }
     }
 
-    private void DrawParticles(int mask, Quaternion cameraRotation, ref RenderStats stats)
+    /// <summary>Particles the camera can see; a backend that draws nothing gets no quads built for it.</summary>
+    private void DrawParticles(int mask, Quaternion cameraRotation, in Frustum frustum, ref RenderStats stats)
     {
         foreach (var system in particleSystems)
         {
             int n = system.particleCount;
             if (n == 0 || !InMask(mask, system.SceneObject.Layer)) continue;
+            if (!backend.DrawsPixels)
+            {
+                backend.DrawParticles(ParticleQuad, system.PrepareMaterial(), ReadOnlySpan<Matrix4x4>.Empty);
+                stats.DrawCalls++;
+                stats.Particles += n;
+                continue;
+            }
             if (instanceMatrices.Length < n) instanceMatrices = new Matrix4x4[Math.Max(n, instanceMatrices.Length * 2)];
-            n = system.WriteBillboards(instanceMatrices, cameraRotation);
+            n = system.WriteBillboards(instanceMatrices, cameraRotation, frustum);
+            if (n == 0) continue;
             backend.DrawParticles(ParticleQuad, system.PrepareMaterial(), instanceMatrices.AsSpan(0, n));
             stats.DrawCalls++;
             stats.Particles += n;
+            stats.Triangles += 2 * n;
         }
     }
 
@@ -288,6 +318,12 @@ public sealed partial class RenderSystem
             int byKey = Key.CompareTo(other.Key);
             return byKey != 0 ? byKey : Order.CompareTo(other.Order);
         }
+    }
+
+    /// <summary>Sorts nearest first.</summary>
+    private readonly record struct StaticItem(float Distance, StaticGroup Group, Mesh Mesh) : IComparable<StaticItem>
+    {
+        public int CompareTo(StaticItem other) => Distance.CompareTo(other.Distance);
     }
 
     /// <summary>Sorts furthest first.</summary>

@@ -48,10 +48,12 @@ internal sealed class AssetFields
         return text;
     }
 
-    public int Int(string field, int fallback)
+    public int Int(string field, int fallback) => OptionalInt(field) ?? fallback;
+
+    public int? OptionalInt(string field)
     {
         if (!Take(field, out var value))
-            return fallback;
+            return null;
         if (!JsonValues.TryInteger(value, typeof(int), out var number, out var error))
             throw Error(field, error);
         return (int)number;

@@ -24,13 +24,19 @@ internal sealed class AssetFiles(string root)
     public JsonDocument ReadObject(string relative)
     {
         JsonDocument document;
+        var text = ReadText(relative);
         try
         {
-            document = JsonDocument.Parse(ReadText(relative), JsonFiles.Options);
+            document = JsonDocument.Parse(text, JsonFiles.Options);
         }
         catch (JsonException e)
         {
             throw new AssetFileException(relative, null, $"invalid JSON at line {e.LineNumber + 1}, column {e.BytePositionInLine + 1}");
+        }
+        if (JsonFiles.LoneSurrogateLine(text) is { } line)
+        {
+            document.Dispose();
+            throw new AssetFileException(relative, null, JsonFiles.LoneSurrogate(line));
         }
         if (document.RootElement.ValueKind != JsonValueKind.Object)
         {

@@ -10,7 +10,8 @@ namespace Engine.Scenes.Assets;
 /// <c>kind</c> is a procedural pattern (Wood, Plaster, Wallpaper, FloorTiles, Metal, Paper, Noise) with
 /// <c>primary</c>, <c>secondary</c>, <c>scale</c>, <c>seed</c> and <c>size</c>; <c>Picture</c> with a
 /// <c>subject</c> (an old photograph, <see cref="PictureSubject"/>), <c>seed</c>, <c>width</c>, <c>height</c>;
-/// or <c>Streak</c> (a raindrop particle) with <c>size</c>. Each texture is generated once.
+/// or <c>Streak</c> (a raindrop particle) with <c>size</c> and, for stretched particles, <c>width</c>.
+/// Each texture is generated once.
 /// </summary>
 public sealed class TextureAssets
 {
@@ -67,10 +68,13 @@ public sealed class TextureAssets
             case "Streak":
             {
                 int size = fields.Int("size", 32);
+                int? width = fields.OptionalInt("width");
                 fields.CheckAllUsed();
                 if (size is < 4 or > 1024)
                     throw fields.Error("size", $"{size} is outside 4..1024");
-                return textureName => StreakPainter.Paint(size, textureName);
+                if (width is < 1 or > 1024)
+                    throw fields.Error("width", $"{width} is outside 1..1024");
+                return textureName => StreakPainter.Paint(size, textureName, width);
             }
         }
         if (!System.Enum.TryParse<TextureKind>(kind, out var pattern) || !System.Enum.IsDefined(pattern))

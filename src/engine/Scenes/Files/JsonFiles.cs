@@ -31,13 +31,47 @@ internal static class JsonFiles
     {
         try
         {
-            return JsonDocument.Parse(text, Options);
+            var document = JsonDocument.Parse(text, Options);
+            if (LoneSurrogateLine(text) is not { } line)
+                return document;
+            document.Dispose();
+            errors.Add(label, LoneSurrogate(line));
+            return null;
         }
         catch (JsonException e)
         {
             errors.Add(label, $"invalid JSON at line {e.LineNumber + 1}, column {e.BytePositionInLine + 1}: {FirstSentence(e.Message)}");
             return null;
         }
+    }
+
+    public static string LoneSurrogate(int line) =>
+        $"a string at line {line} holds an escaped lone surrogate (\\uD800 to \\uDFFF without its pair), which is not text";
+
+    /// <summary>
+    /// The line of the first string or key whose escapes leave half a surrogate pair, or null. The parser
+    /// accepts such text, but reading it as a string throws wherever it is used, so it is refused here.
+    /// </summary>
+    public static int? LoneSurrogateLine(string text)
+    {
+        if (!text.Contains("\\ud", StringComparison.OrdinalIgnoreCase))
+            return null;
+        var bytes = System.Text.Encoding.UTF8.GetBytes(text);
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        while (reader.Read())
+        {
+            if (reader.TokenType is not (JsonTokenType.String or JsonTokenType.PropertyName) || !reader.ValueIsEscaped)
+                continue;
+            try
+            {
+                reader.GetString();
+            }
+            catch (InvalidOperationException)
+            {
+                return 1 + bytes.AsSpan(0, (int)reader.TokenStartIndex).Count((byte)'\n');
+            }
+        }
+        return null;
     }
 
     private static string FirstSentence(string message)

@@ -37,7 +37,7 @@ internal sealed class ShortcutKeys
             switch (c)
             {
                 case Button button:
-                    if (!suppressed && WentDown(input, button.shortcut, button.altShortcut, button.padShortcut, consumed, out var key))
+                    if (!suppressed && button.interactable && WentDown(input, button.shortcut, button.altShortcut, button.padShortcut, consumed, out var key))
                     {
                         button.ShortcutHeld = true;
                         Record(key);
@@ -71,12 +71,13 @@ internal sealed class ShortcutKeys
             pressedKeys.Add(key);
     }
 
-    private static bool WentDown(InputSystem input, Key a, Key b, GamepadButton pad, Key consumed, out Key key)
+    /// <summary>A key presses one control a frame: the first that takes it (a dialog's back button closing it must not also close the one below).</summary>
+    private bool WentDown(InputSystem input, Key a, Key b, GamepadButton pad, Key consumed, out Key key)
     {
         key = Key.None;
-        if (a != Key.None && a != consumed && input.GetKeyDown(a))
+        if (a != Key.None && a != consumed && !pressedKeys.Contains(a) && input.GetKeyDown(a))
             key = a;
-        else if (b != Key.None && b != consumed && input.GetKeyDown(b))
+        else if (b != Key.None && b != consumed && !pressedKeys.Contains(b) && input.GetKeyDown(b))
             key = b;
         else if (pad == GamepadButton.None || !input.GetGamepadButtonDown(pad))
             return false;

@@ -52,6 +52,8 @@ public sealed class UIFocus
         BackPressed = false;
         if (input.MouseDelta != Vector2.Zero || input.GetMouseButtonDown(0))
             Visible = false;
+        if (input.LockState == CursorLockMode.Locked)
+            Visible = false;
         if (suppressed || input.LockState == CursorLockMode.Locked || ui.Popup.IsOpen)
         {
             heldDirection = Vector2.Zero;
@@ -59,7 +61,10 @@ public sealed class UIFocus
         }
         Collect(ui, selectables);
         if (Current is not null && !reachable.Contains(Current))
-            Current = null;
+        {
+            // A dialog opened over the focus (or its control went away): a visible focus moves into what is on top.
+            Current = Visible && reachable.Count > 0 ? reachable[0] : null;
+        }
 
         var step = NavigationStep(input);
         var tab = input.GetKeyDown(Key.Tab);
@@ -92,7 +97,7 @@ public sealed class UIFocus
 
     internal void Draw(UIDrawList list, int screenHeight)
     {
-        if (!Visible || Current is null || RectOf(Current) is not { } r)
+        if (!Visible || Current is null || Current.IsDestroyed || !Current.IsActiveAndEnabled || RectOf(Current) is not { } r)
             return;
         var w = OutlineWidth;
         var top = screenHeight - r.YMax - w;
@@ -170,12 +175,10 @@ public sealed class UIFocus
         {
             if (s == Current || RectOf(s) is not { } to)
                 continue;
-            var d = to.Center - from.Center;
-            var along = Vector2.Dot(d, direction);
+            var along = Vector2.Dot(to.Center - from.Center, direction);
             if (along <= 1f)
                 continue;
-            var across = MathF.Abs(direction.X * d.Y - direction.Y * d.X);
-            var score = along + 2f * across;
+            var score = along + 2f * Gap(from, to, direction);
             if (score < bestScore)
             {
                 bestScore = score;
@@ -183,6 +186,13 @@ public sealed class UIFocus
             }
         }
         return best;
+    }
+
+    /// <summary>How far apart two rectangles lie across the direction of travel; 0 when they overlap (a row's toggle under a wide slider).</summary>
+    private static float Gap(UIRect a, UIRect b, Vector2 direction)
+    {
+        var (aMin, aMax, bMin, bMax) = direction.X != 0f ? (a.Y, a.YMax, b.Y, b.YMax) : (a.X, a.XMax, b.X, b.XMax);
+        return MathF.Max(0f, MathF.Max(aMin, bMin) - MathF.Min(aMax, bMax));
     }
 
     /// <summary>Left and right on a slider or dropdown change its value instead of moving on.</summary>

@@ -10,6 +10,9 @@ public sealed class HeadlessRenderBackend : IRenderBackend
 
     public int ScreenHeight { get; set; } = 540;
 
+    /// <summary>Particle draws come without their quads.</summary>
+    public bool DrawsPixels => false;
+
     public long Cameras { get; private set; }
 
     /// <summary>Every draw request: single, instanced and particle draws.</summary>
