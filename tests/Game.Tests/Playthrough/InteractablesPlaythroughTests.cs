@@ -14,13 +14,13 @@ namespace Game.Tests.Playthrough;
 public class InteractablesPlaythroughTests
 {
     private static readonly Vector3 BeforeMothersDoor = new(2.5f, 0f, 7.25f);
-    private static readonly Vector3 BeforeKeyDrawer = new(13.95f, 0f, 12.6f);
-    private static readonly Vector3 BeforeHallStand = new(9.95f, 0f, 2.15f);
+    private static readonly Vector3 BeforeKeyDrawer = new(13.6f, 0f, 12.75f);
+    private static readonly Vector3 BeforeHallStand = new(8.05f, 0f, 1.05f);
     private static readonly Vector3 BesideLadder = new(17.8f, 0f, 8.25f);
     private static readonly Vector3 BelowHatch = new(8.5f, 3.2f, 1.35f);
     private static readonly Vector3 BeforeChest = new(10.35f, 6.4f, 7.6f);
-    private static readonly Vector3 LadderTop = new(8.5f, 6.4f, 8.1f);
-    private static readonly Vector3 BeforePlanks = new(15.35f, -3f, 11f);
+    private static readonly Vector3 LadderTop = new(8.5f, 6.4f, 8.4f);
+    private static readonly Vector3 BeforePlanks = new(13.2f, -3f, 11.6f);
     private static readonly Vector3 BeforeBathKit = new(6.95f, 0f, 11.1f);
 
     private static string Warning() =>
@@ -30,6 +30,8 @@ public class InteractablesPlaythroughTests
     private static void GoTo(Playthrough game, Vector3 goal, float maxSeconds)
     {
         game.WalkTo(goal, maxSeconds);
+        // The walk eases to a stop over a few frames after W is released.
+        game.Seconds(0.4f);
         var at = HeroPlayerScript.Instance!.Transform.Position;
         Assert.True(new Vector2(at.X - goal.X, at.Z - goal.Z).Length() < 0.6f && MathF.Abs(at.Y - goal.Y) < 1f, $"the player stopped at {at} on the way to {goal}");
     }
@@ -59,8 +61,16 @@ public class InteractablesPlaythroughTests
             game.Frames(1);
         }
         game.Input.Release(Key.W);
-        game.Frames(2);
+        game.Frames(1);
         Assert.True(arrived(body.Position), $"the player stopped at {body.Position}");
+    }
+
+    /// <summary>The last steps up to an item, until the player stands in its volume.</summary>
+    private static void Approach(Playthrough game, ItemScript item)
+    {
+        WalkStraight(game, item.GetComponent<Collider>()!.bounds.Center, _ => item.playerInRange, 3f);
+        game.Seconds(0.4f);
+        Assert.True(item.playerInRange, $"the player stopped at {HeroPlayerScript.Instance!.Transform.Position}, outside {item.Name}'s reach");
     }
 
     /// <summary>Releases the pointer at the first frame the needle stands where <paramref name="stop"/> wants it.</summary>
@@ -83,9 +93,14 @@ public class InteractablesPlaythroughTests
         var hero = HeroPlayerScript.Instance!;
         var canvas = GameCanvas.Instance!;
 
+        // This walk is about the things in the house: the night's own scares stay switched off.
+        Engine.Core.SceneObject.Find("GarageArea")!.SetActive(false);
+        Engine.Core.SceneObject.Find("CellarHorror")!.SetActive(false);
+
         // The mother's room is locked and says so.
         var mothersDoor = Find<DoorScript>("Door_Mother");
         GoTo(game, BeforeMothersDoor, 30f);
+        Approach(game, mothersDoor.GetComponent<ItemScript>()!);
         Use(game);
         Assert.True(mothersDoor.isLocked);
         Assert.Equal(DoorScript.LockedMessage, Warning());
@@ -93,14 +108,18 @@ public class InteractablesPlaythroughTests
         // The key lies in the kitchen drawer by the sink and can be taken once the drawer is open.
         var keyDrawer = Find<DrawerScript>("KeyDrawer");
         GoTo(game, BeforeKeyDrawer, 30f);
+        Approach(game, keyDrawer.GetComponent<ItemScript>()!);
         Use(game);
         Assert.True(keyDrawer.isOpened);
         game.Seconds(1.2f);
+        var key = keyDrawer.itemInDrawer!.GetComponent<ItemScript>()!;
+        Approach(game, key);
         Use(game);
         Assert.Contains(1, hero.Keys_Grabbed);
 
         // With the key the bedroom door unlocks, and swings open half a second later.
         GoTo(game, BeforeMothersDoor, 30f);
+        Approach(game, mothersDoor.GetComponent<ItemScript>()!);
         game.Seconds(1f);
         Use(game);
         Assert.False(mothersDoor.isLocked);
@@ -169,15 +188,17 @@ public class InteractablesPlaythroughTests
         Assert.Contains(3, hero.Keys_Grabbed);
 
         // Down again and into the cellar, where one E breaks every board across the passage.
-        GoTo(game, LadderTop, 20f);
+        WalkStraight(game, LadderTop, p => MathF.Abs(p.X - LadderTop.X) < 0.2f && p.Z > 7.8f, 10f);
         WalkStraight(game, new Vector3(8.5f, 6.4f, 6.8f), p => MathF.Abs(p.X - 8.5f) < 0.12f && p.Z < 7.6f, 10f);
-        WalkStraight(game, new Vector3(8.5f, 3.2f, 0.2f), p => p.Y < 3.4f && p.Z < 1.5f, 20f);
+        WalkStraight(game, new Vector3(8.5f, 3.2f, 0.9f), p => p.Y < 3.8f && p.Z < 1.5f, 20f);
         // Round the foot of the ladder, which stands across the landing, to the top of the stairs.
         WalkStraight(game, new Vector3(7.5f, 3.2f, 1.2f), p => p.X < 7.8f, 10f);
         WalkStraight(game, new Vector3(7.5f, 3.2f, 7f), p => p.Z > 6.3f, 10f);
         var planks = Engine.Core.SceneObject.Find("Planks")!;
         Assert.Equal(5, planks.Transform.ChildCount);
-        GoTo(game, BeforePlanks, 60f);
+        // The walkable paths end short of the boards; the last steps go straight at them.
+        game.WalkTo(BeforePlanks, 60f);
+        Approach(game, planks.Transform.GetChild(0).SceneObject.GetComponent<ItemScript>()!);
         Use(game);
         game.Seconds(2.3f);
         Assert.Equal(0, planks.Transform.ChildCount);

@@ -47,6 +47,9 @@ public class NightEndPlaythroughTests
 
         game.WalkTo(BeforeHerDoor, maxSeconds: 30f);
         game.Tap(Key.E);
+        // Read at once: the prompts of the doors passed in the corridor hide the panel when their own 3 s end.
+        game.Frames(2);
+        Assert.Equal("Locked! Find the key.", canvas.Panel_WarningPanel.GetComponentInChildren<Text>()!.text);
         game.Seconds(1.5f);
         Assert.True(door.isLocked && !door.isOpened, "her door opened without its key");
 
