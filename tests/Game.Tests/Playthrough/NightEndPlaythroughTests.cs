@@ -25,7 +25,7 @@ public class NightEndPlaythroughTests
     }
 
     /// <summary>
-    /// Night 0 played as a player would: the key from the kitchen table opens the mother's locked door,
+    /// Night 0 played as a player would: her door stays shut without its key, the key from the kitchen table opens it,
     /// stepping in turns the view to her chair and starts the dialogue and the photograph's blink, and
     /// touching the photograph ends the night: the end cutscene, 500 coins, the win panel and level 1
     /// unlocked and saved. The player then leaves the game alone past the night's ten minutes: the
@@ -51,7 +51,7 @@ public class NightEndPlaythroughTests
         game.Frames(2);
         Assert.Equal("Locked! Find the key.", canvas.Panel_WarningPanel.GetComponentInChildren<Text>()!.text);
         game.Seconds(1.5f);
-        Assert.False(door.isOpened);
+        Assert.True(door.isLocked && !door.isOpened, "her door opened without its key");
 
         game.WalkTo(BesideTheKitchenTable, maxSeconds: 40f);
         game.Tap(Key.E);
