@@ -25,7 +25,7 @@ public static class GamePlayBench
         world.Log.AddSink(ConsoleLogSink.Shared);
         var options = new GameOptions { Headless = true, Level = level, Seed = 1, PrefsPath = Path.Combine(folder, "prefs.json") };
         GameBoot.Prepare(world, options);
-        var host = new HeadlessHost(new HeadlessOptions { Input = InputScript.Parse(WalkScript(), "bench walk") });
+        var host = new HeadlessHost(new HeadlessOptions { Input = InputScript.Parse(WalkScript(WarmupFrames + MeasuredFrames), "bench walk") });
         host.Attach(world);
         if (!GameBoot.OpenFirstScene(world, "GamePlay"))
             return 1;
@@ -54,11 +54,11 @@ public static class GamePlayBench
     }
 
     /// <summary>Forward the whole time, a quarter turn left or right every four seconds.</summary>
-    private static string WalkScript()
+    public static string WalkScript(int frames)
     {
         var script = new StringBuilder();
-        script.AppendLine($"frame 1 hold W {WarmupFrames + MeasuredFrames + 10}");
-        for (var frame = 120; frame < WarmupFrames + MeasuredFrames; frame += 240)
+        script.AppendLine($"frame 1 hold W {frames + 10}");
+        for (var frame = 120; frame < frames; frame += 240)
             script.AppendLine($"frame {frame} mouse delta {(frame / 240 % 2 == 0 ? 60 : -60)} 0");
         return script.ToString();
     }

@@ -1,8 +1,10 @@
+using System.Globalization;
+
 namespace Grimvale.Bench;
 
 /// <summary>
 /// Game benchmarks: "gameplay [LEVEL]" runs the GamePlay scene headless with a walking player;
-/// "startup" times the window's first frame against a bare program; "scene-open [OTHER-BUILD-FOLDER], window-route [NIGHT…]"
+/// "gameplay-scale [LEVEL]" adds static props to it; "startup" times the window's first frame against a bare program; "scene-open [OTHER-BUILD-FOLDER], window-route [NIGHT…]"
 /// opens each scene in the window and reports the time and the longest frame; "window-route [NIGHT…]"
 /// walks each night in the window.
 /// </summary>
@@ -18,6 +20,10 @@ public static class Program
                 return GamePlayBench.Run(level);
             case "startup":
                 return StartupBench.Run();
+            case "gameplay-scale":
+                return GamePlayScaleBench.Run(args.Length > 1 && int.TryParse(args[1], out var scaleLevel) ? scaleLevel : 3);
+            case GamePlayScaleBench.ChildCommand when args.Length > 2:
+                return GamePlayScaleBench.RunChild(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture));
             case "window-route":
                 return WindowRouteBench.Run(args.Skip(1).Select(int.Parse).ToList());
             case "scene-open":
@@ -25,7 +31,7 @@ public static class Program
             case SceneOpenBench.ChildCommand when args.Length > 1:
                 return SceneOpenBench.RunChild(args[1]);
             default:
-                Console.Error.WriteLine($"unknown benchmark '{name}'; choose: gameplay [LEVEL], startup, scene-open [OTHER-BUILD-FOLDER], window-route [NIGHT…]");
+                Console.Error.WriteLine($"unknown benchmark '{name}'; choose: gameplay [LEVEL], gameplay-scale [LEVEL], startup, scene-open [OTHER-BUILD-FOLDER], window-route [NIGHT…]");
                 return 2;
         }
     }

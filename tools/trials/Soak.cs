@@ -24,7 +24,8 @@ public static class Soak
     private const int Chunk = 600;
     private const int StuckLoadFrames = 3600;
 
-    public sealed record Sample(int Frame, string Scene, long Resident, long Managed, int Objects);
+    /// <param name="Committed">Memory the collector holds from the system (live objects and free space it keeps); resident minus this is native memory.</param>
+    public sealed record Sample(int Frame, string Scene, long Resident, long Managed, long Committed, int Objects);
 
     public sealed record Outcome(int Frames, double GameSeconds, int SceneLoads, Dictionary<string, int> LoadsByScene, List<Sample> Samples, int ErrorsLogged, List<string> Problems, TimeSpan Elapsed)
     {
@@ -32,14 +33,15 @@ public static class Soak
         /// Per scene with at least four samples: the mean of its first quarter of samples against the mean
         /// of its last quarter, so one noisy sample (a collection that kept a segment) is not read as a trend.
         /// </summary>
-        public IEnumerable<(string Scene, int Count, double ResidentStart, double ResidentEnd, double ManagedStart, double ManagedEnd)> ByScene =>
+        public IEnumerable<(string Scene, int Count, double ResidentStart, double ResidentEnd, double ManagedStart, double ManagedEnd, double NativeStart, double NativeEnd)> ByScene =>
             Samples.GroupBy(s => s.Scene).Where(g => g.Count() >= 4).Select(g =>
             {
                 var list = g.ToList();
                 var quarter = Math.Max(1, list.Count / 4);
                 var first = list.Take(quarter).ToList();
                 var last = list.TakeLast(quarter).ToList();
-                return (g.Key, list.Count, first.Average(s => (double)s.Resident), last.Average(s => (double)s.Resident), first.Average(s => (double)s.Managed), last.Average(s => (double)s.Managed));
+                return (g.Key, list.Count, first.Average(s => (double)s.Resident), last.Average(s => (double)s.Resident), first.Average(s => (double)s.Managed), last.Average(s => (double)s.Managed),
+                    first.Average(s => (double)(s.Resident - s.Committed)), last.Average(s => (double)(s.Resident - s.Committed)));
             });
 
         public double WorstResidentChange => ByScene.Select(s => Math.Abs(Change(s.ResidentStart, s.ResidentEnd))).DefaultIfEmpty(0).Max();
@@ -56,11 +58,12 @@ public static class Soak
                 return text + "; no memory samples";
             text += $"\n  memory after warm-up: resident {Mib(Samples[0].Resident)} MiB at frame {Samples[0].Frame} ({Samples[0].Scene}), {Mib(Samples[^1].Resident)} MiB at frame {Samples[^1].Frame} ({Samples[^1].Scene}), "
                 + $"between {Mib(Samples.Min(s => s.Resident))} and {Mib(Samples.Max(s => s.Resident))} MiB over {Samples.Count} samples; managed heap {Mib(Samples[0].Managed)} → {Mib(Samples[^1].Managed)} MiB";
-            foreach (var (scene, count, residentStart, residentEnd, managedStart, managedEnd) in ByScene)
+            foreach (var (scene, count, residentStart, residentEnd, managedStart, managedEnd, nativeStart, nativeEnd) in ByScene)
             {
                 var objects = Samples.Where(s => s.Scene == scene).Select(s => s.Objects).ToList();
                 text += $"\n  in {scene} ({count} samples, first quarter → last quarter): resident {Mib(residentStart)} → {Mib(residentEnd)} MiB ({Change(residentStart, residentEnd):+0.0;-0.0}%), "
-                    + $"managed {Mib(managedStart)} → {Mib(managedEnd)} MiB ({Change(managedStart, managedEnd):+0.0;-0.0}%), objects {objects.Min()} to {objects.Max()}";
+                    + $"managed {Mib(managedStart)} → {Mib(managedEnd)} MiB ({Change(managedStart, managedEnd):+0.0;-0.0}%), "
+                    + $"outside the collector's heap {Mib(nativeStart)} → {Mib(nativeEnd)} MiB ({Change(nativeStart, nativeEnd):+0.0;-0.0}%), objects {objects.Min()} to {objects.Max()}";
             }
             return text + $"\n  flat within {FlatPercent} %: {(Flat ? "yes" : "no")}";
         }
@@ -74,7 +77,7 @@ public static class Soak
     {
         var verbose = args.Int("verbose", 0) == 1;
         var outcome = Run(args.Int("frames", 600_000), args.Int("seed", 1), args.Int("warmup", 36_000), args.Int("sample", 12_000),
-            verbose ? s => Console.WriteLine($"frame {s.Frame}: {s.Scene}, resident {s.Resident / 1048576.0:F1} MiB, managed {s.Managed / 1048576.0:F1} MiB, objects {s.Objects}") : null);
+            verbose ? s => Console.WriteLine($"frame {s.Frame}: {s.Scene}, resident {s.Resident / 1048576.0:F1} MiB, managed {s.Managed / 1048576.0:F1} MiB, committed {s.Committed / 1048576.0:F1} MiB, objects {s.Objects}") : null);
         Console.WriteLine($"soak: {outcome}");
         foreach (var problem in outcome.Problems.Take(20))
             Console.WriteLine("  " + problem);
@@ -120,7 +123,7 @@ public static class Soak
                 if ((ran >= nextSample || ran == frames) && ran >= warmupFrames && scenes.LoadInFlight is null)
                 {
                     var resident = ResidentAfterCollection();
-                    var sample = new Sample(ran, scenes.ActiveSceneName ?? "none", resident, GC.GetTotalMemory(false), world.Objects.Count);
+                    var sample = new Sample(ran, scenes.ActiveSceneName ?? "none", resident, GC.GetTotalMemory(false), GC.GetGCMemoryInfo().TotalCommittedBytes, world.Objects.Count);
                     samples.Add(sample);
                     sampled?.Invoke(sample);
                     nextSample = ran + sampleEvery;

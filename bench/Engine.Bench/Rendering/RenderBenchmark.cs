@@ -8,62 +8,40 @@ using RaylibApi = Raylib_cs.Raylib;
 namespace Engine.Bench.Rendering;
 
 /// <summary>
-/// Frame cost of the engine's renderer against a bare raylib program drawing the same geometry,
-/// both in one window at 960x540 with no frame cap. Runs alternate (bare, engine, bare, engine)
-/// so drift on a busy machine touches both alike.
+/// Frame cost of the engine's renderer against a bare raylib program drawing the same content (the
+/// showroom without its particles and sprite, which the bare program has no way to draw), in one
+/// window with no frame cap, at 1280x720 and at 960x540. The three programs take turns in a rotating
+/// order over six rounds, so drift on a busy machine touches them alike; each figure is the median
+/// of the rounds' medians with their range.
 /// </summary>
 internal static class RenderBenchmark
 {
     private const int Warmup = 60;
     private const int Frames = 300;
-    private const int Rounds = 2;
+    private const int Rounds = 6;
+    private static readonly (int Width, int Height)[] Sizes = [(1280, 720), (960, 540)];
 
     public static int Run(string? reportPath)
     {
         if (!WindowCheck.HasDisplay("render benchmark")) return 0;
         RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
-        RaylibApi.InitWindow(960, 540, "render benchmark");
-        RaylibApi.SetTargetFPS(0);
-        var shaderDirectory = ShaderDirectory();
-        var backend = new RaylibRenderBackend(shaderDirectory);
         var lines = new List<string>
         {
-            "| scene | program | draws | median ms | p99 ms | bytes/frame | engine / bare median |",
-            "|---|---|---|---|---|---|---|",
+            "render: the engine / bare ratio is the figure to read; milliseconds vary with the machine's load",
+            "| size | scene | program | draws | median ms (min–max) | p99 ms | bytes/frame | engine / bare median | load |",
+            "|---|---|---|---|---|---|---|---|---|",
         };
-        foreach (var (name, build) in Scenes())
+        foreach (var (width, height) in Sizes)
         {
-            using var world = new World();
-            var renderer = new RenderSystem(backend);
-            world.AddService(renderer);
-            var animation = build();
-            Action engineFrame = () =>
-            {
-                animation?.Invoke(world.Time.Time);
-                world.RunFrame(1f / 60f);
-            };
-            FrameTimer.Measure(engineFrame, Warmup, 1);
-            int engineDraws = renderer.Stats.DrawCalls;
-            using var bare = new BareRaylibScene(world, shaderDirectory, merged: false);
-            using var bareMerged = new BareRaylibScene(world, shaderDirectory, merged: true);
-            var results = new Dictionary<string, List<FrameTimer.Result>>();
-            for (int round = 0; round < Rounds; round++)
-            {
-                Add(results, "bare, one draw per object", FrameTimer.Measure(bare.Draw, Warmup, Frames));
-                Add(results, "bare, merged per material", FrameTimer.Measure(bareMerged.Draw, Warmup, Frames));
-                Add(results, "engine", FrameTimer.Measure(engineFrame, Warmup, Frames));
-            }
-            double engineMedian = Median(results["engine"], r => r.MedianMs);
-            foreach (var (program, runs) in results)
-            {
-                int draws = program == "engine" ? engineDraws : program.Contains("merged") ? bareMerged.DrawCount : bare.DrawCount;
-                double median = Median(runs, r => r.MedianMs);
-                string ratio = program == "engine" ? "" : F(engineMedian / median) + "x";
-                lines.Add($"| {name} | {program} | {draws} | {F(median)} | {F(Median(runs, r => r.P99Ms))} | {F(Median(runs, r => r.BytesPerFrame))} | {ratio} |");
-            }
+            RaylibApi.InitWindow(width, height, "render benchmark");
+            RaylibApi.SetTargetFPS(0);
+            var shaderDirectory = ShaderDirectory();
+            var backend = new RaylibRenderBackend(shaderDirectory);
+            foreach (var (name, build) in Scenes())
+                lines.AddRange(Compare($"{width}x{height}", name, build, backend, shaderDirectory));
+            backend.Dispose();
+            RaylibApi.CloseWindow();
         }
-        backend.Dispose();
-        RaylibApi.CloseWindow();
         foreach (var (name, build) in Scenes())
             lines.Add(MeasureHeadless(name, build));
         foreach (var line in lines) Console.WriteLine(line);
@@ -71,14 +49,70 @@ internal static class RenderBenchmark
         return 0;
     }
 
+    private static IEnumerable<string> Compare(string size, string name, Func<Action<float>?> build, RaylibRenderBackend backend, string shaderDirectory)
+    {
+        using var world = new World();
+        var renderer = new RenderSystem(backend);
+        world.AddService(renderer);
+        var animation = build();
+        Action engineFrame = () =>
+        {
+            animation?.Invoke(world.Time.Time);
+            world.RunFrame(1f / 60f);
+        };
+        FrameTimer.Measure(engineFrame, Warmup, 1);
+        int engineDraws = renderer.Stats.DrawCalls;
+        using var bare = new BareRaylibScene(world, shaderDirectory, merged: false);
+        using var bareMerged = new BareRaylibScene(world, shaderDirectory, merged: true);
+        var programs = new (string Name, Action Frame, int Draws)[]
+        {
+            ("bare, one draw per object", bare.Draw, bare.DrawCount),
+            ("bare, merged per material", bareMerged.Draw, bareMerged.DrawCount),
+            ("engine", engineFrame, engineDraws),
+        };
+        var results = programs.ToDictionary(p => p.Name, _ => new List<FrameTimer.Result>());
+        var loads = new List<string>();
+        for (int round = 0; round < Rounds; round++)
+        {
+            for (int k = 0; k < programs.Length; k++)
+            {
+                var (program, frame, _) = programs[(round + k) % programs.Length];
+                results[program].Add(FrameTimer.Measure(frame, Warmup, Frames));
+            }
+            loads.Add(Load());
+        }
+        double engineMedian = Median(results["engine"], r => r.MedianMs);
+        foreach (var (program, _, draws) in programs)
+        {
+            var runs = results[program];
+            double median = Median(runs, r => r.MedianMs);
+            string ratio = program == "engine" ? "" : F(engineMedian / median) + "x";
+            string range = $"{F(median)} ({F(runs.Min(r => r.MedianMs))}–{F(runs.Max(r => r.MedianMs))})";
+            yield return $"| {size} | {name} | {program} | {draws} | {range} | {F(Median(runs, r => r.P99Ms))} | {F(Median(runs, r => r.BytesPerFrame))} | {ratio} | {string.Join(" ", loads)} |";
+        }
+    }
+
     private static IEnumerable<(string Name, Func<Action<float>?> Build)> Scenes()
     {
-        yield return ("showroom", () => ShowroomScene.Build().Animate);
+        yield return ("showroom (opaque)", () => ShowroomScene.Build(opaqueOnly: true).Animate);
         yield return ("1,000-object static room", () =>
         {
             StaticRoomScene.Build();
             return null;
         });
+    }
+
+    /// <summary>The 1-minute load average, or "?" where the system does not say.</summary>
+    private static string Load()
+    {
+        try
+        {
+            return File.ReadAllText("/proc/loadavg").Split(' ')[0];
+        }
+        catch (IOException)
+        {
+            return "?";
+        }
     }
 
     /// <summary>The engine's own CPU cost per frame: the same scene with the headless backend, which draws nothing.</summary>
@@ -94,7 +128,7 @@ internal static class RenderBenchmark
                 animation?.Invoke(world.Time.Time);
                 world.RunFrame(1f / 60f);
             }, Warmup, Frames));
-        return $"| {name} | engine, headless backend (CPU only) | {renderer.Stats.DrawCalls} | {Fine(Median(times, r => r.MedianMs))} | {Fine(Median(times, r => r.P99Ms))} | {F(Median(times, r => r.BytesPerFrame))} | |";
+        return $"| headless | {name} | engine, headless backend (CPU only) | {renderer.Stats.DrawCalls} | {Fine(Median(times, r => r.MedianMs))} ({Fine(times.Min(r => r.MedianMs))}–{Fine(times.Max(r => r.MedianMs))}) | {Fine(Median(times, r => r.P99Ms))} | {F(Median(times, r => r.BytesPerFrame))} | | {Load()} |";
     }
 
     private static void Add(Dictionary<string, List<FrameTimer.Result>> results, string program, FrameTimer.Result result)

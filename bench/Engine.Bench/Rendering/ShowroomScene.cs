@@ -14,10 +14,11 @@ internal sealed class ShowroomScene
     public ParticleSystem Fire { get; private set; } = null!;
     public Material LampMaterial { get; private set; } = null!;
 
-    public static ShowroomScene Build()
+    /// <summary>The room; <paramref name="opaqueOnly"/> leaves out the fire's particles and the paper sprite, which the bare program cannot draw.</summary>
+    public static ShowroomScene Build(bool opaqueOnly = false)
     {
         var scene = new ShowroomScene();
-        scene.Create();
+        scene.Create(opaqueOnly);
         return scene;
     }
 
@@ -28,7 +29,7 @@ internal sealed class ShowroomScene
             spinning[i].Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(time + i * 0.3f, 0, 0);
     }
 
-    private void Create()
+    private void Create(bool opaqueOnly)
     {
         var wood = Lit("wood", ProceduralTextures.Get(TextureRecipe.Default(TextureKind.Wood, 1)), 0.5f);
         var tiles = Lit("tiles", ProceduralTextures.Get(TextureRecipe.Default(TextureKind.FloorTiles, 2)), 0.5f);
@@ -97,6 +98,24 @@ internal sealed class ShowroomScene
         moonLight.intensity = 0.25f;
 
         var brazier = Shape("brazier", MeshPrimitives.Cylinder(0.3f, 0.5f), new Vector3(2.5f, 0.25f, 2.8f), metal);
+        if (!opaqueOnly)
+            AddFireAndNote(brazier, paper);
+
+        var cameraObject = new SceneObject("camera") { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.Position = new Vector3(0, 1.7f, -3.8f);
+        cameraObject.Transform.LookAt(new Vector3(0, 1.0f, 2.5f));
+        Camera = cameraObject.AddComponent<Camera>();
+        Camera.backgroundColor = new Color(0.02f, 0.02f, 0.03f);
+
+        RenderSettings.ambientLight = new Color(0.12f, 0.11f, 0.12f);
+        RenderSettings.fog = true;
+        RenderSettings.fogColor = new Color(0.06f, 0.06f, 0.08f);
+        RenderSettings.fogStartDistance = 3f;
+        RenderSettings.fogEndDistance = 16f;
+    }
+
+    private void AddFireAndNote(SceneObject brazier, Texture paper)
+    {
         var fireObject = new SceneObject("fire");
         fireObject.Transform.Position = brazier.Transform.Position + new Vector3(0, 0.3f, 0);
         fireObject.Transform.LocalEulerAngles = new Vector3(-90, 0, 0);
@@ -121,18 +140,6 @@ internal sealed class ShowroomScene
         var noteSprite = note.AddComponent<SpriteRenderer>();
         noteSprite.sprite = Sprite.Create(paper, 400f);
         noteSprite.lit = true;
-
-        var cameraObject = new SceneObject("camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0, 1.7f, -3.8f);
-        cameraObject.Transform.LookAt(new Vector3(0, 1.0f, 2.5f));
-        Camera = cameraObject.AddComponent<Camera>();
-        Camera.backgroundColor = new Color(0.02f, 0.02f, 0.03f);
-
-        RenderSettings.ambientLight = new Color(0.12f, 0.11f, 0.12f);
-        RenderSettings.fog = true;
-        RenderSettings.fogColor = new Color(0.06f, 0.06f, 0.08f);
-        RenderSettings.fogStartDistance = 3f;
-        RenderSettings.fogEndDistance = 16f;
     }
 
     private static Material Lit(string name, Texture texture, float tiling) =>

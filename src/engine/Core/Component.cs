@@ -127,6 +127,11 @@ public abstract class Component
     {
     }
 
+    /// <summary>The object's layer changed (engine components that cache it listen).</summary>
+    internal virtual void OnLayerChanged()
+    {
+    }
+
     protected internal virtual void OnTriggerEnter(Collider other)
     {
     }

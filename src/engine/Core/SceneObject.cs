@@ -4,6 +4,7 @@ namespace Engine.Core;
 public sealed class SceneObject
 {
     private readonly List<Component> components = new();
+    private int layer;
     private bool activeSelf = true;
 
     public SceneObject(string name = "Object")
@@ -30,7 +31,18 @@ public sealed class SceneObject
 
     public string Tag { get; set; } = "Untagged";
 
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer == value)
+                return;
+            layer = value;
+            foreach (var component in components)
+                component.OnLayerChanged();
+        }
+    }
 
     /// <summary>Marked in scene data as never moving: rendering may merge it and navigation bakes it.</summary>
     public bool IsStatic { get; set; }

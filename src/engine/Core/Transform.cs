@@ -22,6 +22,13 @@ public sealed class Transform
     /// <summary>Grows whenever the world pose of this transform changes; caches compare against it.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Called when the world pose changes, for those that stop polling <see cref="Version"/>. A change
+    /// of a parent reaches it only while this transform's matrix is settled: read <see cref="LocalToWorld"/>
+    /// after each call to hear the next one.
+    /// </summary>
+    internal Action? PoseChanged;
+
     public int ChildCount => children.Count;
 
     public Transform GetChild(int index) => children[index];
@@ -209,6 +216,7 @@ public sealed class Transform
     private void MarkDirty()
     {
         Version++;
+        PoseChanged?.Invoke();
         if (worldDirty)
             return;
         worldDirty = true;

@@ -13,7 +13,8 @@ namespace Grimvale.Accessibility;
 public sealed class CaptionView : Component
 {
     public const int SortingOrder = 900;
-    public const float BottomMargin = 140f;
+    /// <summary>Above the dialogue box and a cutscene's own captions, so neither is covered.</summary>
+    public const float BottomMargin = 270f;
     public const float BandPadding = 18f;
     public const float MaxWidth = 1500f;
 

@@ -8,6 +8,8 @@ public class BatchingTests
 {
     private static readonly int CubeVertices = MeshPrimitives.Cube().VertexCount;
 
+    private static Vector3 DrawnCenter(RecordingBackend.Draw draw) => Vector3.Transform(draw.Mesh.bounds.Center, draw.Matrices[0]);
+
     private static RenderFixture Room(out Material wood, out Material stone)
     {
         var f = new RenderFixture();
@@ -52,9 +54,10 @@ public class BatchingTests
     }
 
     [Fact]
-    public void Moving_or_toggling_a_static_renderer_rebuilds_only_its_group()
+    public void A_moved_static_renderer_is_drawn_on_its_own_until_still_then_merges_again_rebuilding_only_its_group()
     {
         using var f = Room(out var wood, out _);
+        f.Renderer.PromoteAfterFrames = 3;
         f.Frame();
         var woodMesh = f.Backend.Draws.Single(d => d.Material == wood).Mesh;
         var stoneMesh = f.Backend.Draws.Single(d => d.Material != wood).Mesh;
@@ -63,8 +66,13 @@ public class BatchingTests
         woodRenderer.Transform.Position += new Vector3(0, 5, 0);
         f.Frame();
         Assert.Equal([woodMesh], f.Backend.Released);
+        Assert.False(f.Renderer.IsMerged(woodRenderer.GetComponent<MeshRenderer>()!));
+        var table = woodRenderer.GetComponent<MeshRenderer>()!;
+        Assert.Equal(5f, f.Backend.Draws.Single(d => d.Mesh == table.mesh).Matrices[0].Translation.Y, 3);
+        Assert.Same(stoneMesh, f.Backend.Draws.Single(d => d.Material != wood).Mesh);
+
+        for (int i = 0; i < 3; i++) f.Frame();
         var rebuilt = f.Backend.Draws.Single(d => d.Material == wood).Mesh;
-        Assert.NotSame(woodMesh, rebuilt);
         Assert.Equal(5.5f, rebuilt.bounds.Max.Y, 3);
         Assert.Same(stoneMesh, f.Backend.Draws.Single(d => d.Material != wood).Mesh);
 
@@ -130,8 +138,98 @@ public class BatchingTests
         {
             parent.Transform.Position = new Vector3(0, step, 0);
             f.Frame();
-            Assert.Equal(step, f.Backend.Draws.Single().Mesh.bounds.Center.Y, 3);
+            Assert.Equal(step, DrawnCenter(f.Backend.Draws.Single()).Y, 3);
         }
+    }
+
+    public static TheoryData<string> MergedChanges => new()
+    {
+        "grandparent moved twice between frames", "reparented", "mesh replaced", "material replaced", "layer changed", "material turned transparent",
+    };
+
+    /// <summary>Merged renderers are not looked at every frame: each way one can change must still reach the render system.</summary>
+    [Theory]
+    [MemberData(nameof(MergedChanges))]
+    public void A_change_to_a_merged_renderer_shows_on_the_next_frame(string change)
+    {
+        using var f = new RenderFixture();
+        f.AddCamera(new Vector3(0, 0, -10), Vector3.Zero);
+        var house = new SceneObject("house");
+        var room = new SceneObject("room");
+        room.Transform.SetParent(house.Transform);
+        var wood = new Material("wood");
+        var table = f.AddRenderer(Vector3.Zero, wood, isStatic: true);
+        table.Transform.SetParent(room.Transform);
+        f.Frame();
+        Assert.True(f.Renderer.IsMerged(table));
+        var other = new Material("stone");
+
+        switch (change)
+        {
+            case "grandparent moved twice between frames":
+                house.Transform.Position = new Vector3(0, 1, 0);
+                house.Transform.Position = new Vector3(0, 2, 0);
+                break;
+            case "reparented":
+                room.Transform.Position = new Vector3(0, 2, 0);
+                f.Frame();
+                table.Transform.SetParent(null, keepWorldPose: false);
+                table.Transform.Position = new Vector3(0, 2, 0);
+                break;
+            case "mesh replaced":
+                table.mesh = new Mesh(MeshPrimitives.Box(new Vector3(1, 4, 1)), "tall");
+                break;
+            case "material replaced":
+                table.sharedMaterial = other;
+                break;
+            case "layer changed":
+                table.SceneObject.Layer = 5;
+                break;
+            case "material turned transparent":
+                wood.renderMode = RenderMode.Transparent;
+                break;
+        }
+        f.Frame();
+
+        var batches = new List<StaticBatchInfo>();
+        f.Renderer.GetStaticBatches(batches);
+        switch (change)
+        {
+            case "grandparent moved twice between frames" or "reparented":
+                Assert.Equal(2f, DrawnCenter(f.Backend.Draws.Single()).Y, 3);
+                break;
+            case "mesh replaced":
+                Assert.Equal(4f, f.Backend.Draws.Single().Mesh.bounds.Size.Y, 3);
+                break;
+            case "material replaced":
+                Assert.Same(other, Assert.Single(batches).Material);
+                break;
+            case "layer changed":
+                Assert.Equal(5, Assert.Single(batches).Layer);
+                break;
+            case "material turned transparent":
+                Assert.Empty(batches);
+                Assert.False(f.Renderer.IsMerged(table));
+                Assert.Equal(wood, f.Backend.Draws.Single().Material);
+                break;
+        }
+    }
+
+    [Fact]
+    public void Merged_meshes_are_drawn_nearest_first_whatever_order_they_were_made_in()
+    {
+        using var f = new RenderFixture();
+        f.AddCamera(new Vector3(0, 0, -10), Vector3.Zero);
+        var far = new Material("far");
+        var middle = new Material("middle");
+        var near = new Material("near");
+        f.AddRenderer(new Vector3(0, 0, 20), far, isStatic: true);
+        f.AddRenderer(new Vector3(0, 0, 5), middle, isStatic: true);
+        f.AddRenderer(new Vector3(0, 0, -5), near, isStatic: true);
+
+        f.Frame();
+
+        Assert.Equal([near, middle, far], f.Backend.Draws.Select(d => d.Material));
     }
 
     [Fact]

@@ -41,12 +41,12 @@ public class NightLossPlaythroughTests
 
     /// <summary>
     /// A player who stays out of the demons' way until the night's clock runs out sees the game-over
-    /// panel at the night's time: on night 1 before entering the garage, on night 2 down in the cellar
+    /// panel at the night's time: on night 1 before entering the garage, on night 2 in the far corner of the cellar
     /// below the demon's rooms; on nights 3 and 4, where demons walk everywhere, with spawning switched off.
     /// </summary>
     [Theory]
     [InlineData(1, 9f, 0f, 4f, 720f, false)]
-    [InlineData(2, 12f, -3f, 10.5f, 480f, false)]
+    [InlineData(2, 13.8f, -3f, 13.2f, 480f, false)]
     [InlineData(3, 8.5f, 3.2f, 2.5f, 600f, true)]
     [InlineData(4, 8.5f, 0f, 4.5f, 720f, true)]
     public void ANightIsLostWhenItsTimeRunsOut(int level, float x, float y, float z, float seconds, bool quiet)

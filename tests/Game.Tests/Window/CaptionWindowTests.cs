@@ -5,8 +5,8 @@ namespace Game.Tests.Window;
 [Collection(WindowCollection.Name)]
 public class CaptionWindowTests
 {
-    /// <summary>The strip just above the cutscene's lower letterbox bar where the newest caption sits (720 rows).</summary>
-    private static readonly PixelRect Strip = new(440, 586, 400, 36);
+    /// <summary>The strip above the cutscene's own caption where the newest sound caption sits (720 rows).</summary>
+    private static readonly PixelRect Strip = new(440, 502, 400, 36);
 
     private static long TextPixels(PngImage shot) => ImageStats.Count(shot, Strip, p => p.R > 190 && p.G > 185 && p.B > 165);
 

@@ -170,6 +170,26 @@ public class OptionsWindowTests
         Assert.True(ImageStats.Count(back, pausedTitle, p => p.Brightest() > 150) > 200, $"the pause panel is gone after closing the options; {pace}");
     }
 
+    [Fact]
+    public void AStoredBorderlessModeFillsTheMonitorAndAFrameCapHoldsTheFramesBack()
+    {
+        using var run = WindowRun.Start("MainMenu", 60, [55], ["--sdk", "consentStatus=notRequired", "--sdk", "fillRate=0"], folder =>
+        {
+            File.WriteAllText(folder.File("prefs.json"), """
+                { "version": 1, "ints": { "CutscenePlayed": 1, "grimvale.display.width": 960, "grimvale.display.height": 540,
+                  "grimvale.display.windowMode": 1, "grimvale.display.frameCap": 30 }, "floats": {} }
+                """);
+            return [];
+        });
+        var shot = run.Shot(55);
+        Assert.Equal((1280, 720), (shot.Width, shot.Height));
+        var summary = QuietStart.Pace(run);
+        var match = System.Text.RegularExpressions.Regex.Match(summary, @"Ran 60 frames \(([0-9.]+) s of game time\)");
+        Assert.True(match.Success, summary);
+        var seconds = double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
+        Assert.True(seconds >= 1.8, $"60 frames at a 30 fps cap took {seconds} s");
+    }
+
     /// <summary>The mean row of outline-coloured pixels in <paramref name="area"/>, or null when there are hardly any.</summary>
     private static double? OutlineCentre(PngImage shot, PixelRect area)
     {

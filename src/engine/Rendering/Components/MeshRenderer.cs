@@ -6,11 +6,29 @@ namespace Engine.Rendering;
 public sealed class MeshRenderer : Component, IRegistryEntry
 {
     private Material? ownMaterial;
+    private Mesh? meshValue;
+    private Material? sharedMaterialValue;
 
-    public Mesh? mesh;
+    public Mesh? mesh
+    {
+        get => meshValue;
+        set
+        {
+            meshValue = value;
+            State.NoteChange(this);
+        }
+    }
 
     /// <summary>The material as assigned: possibly shared with other renderers.</summary>
-    public Material? sharedMaterial;
+    public Material? sharedMaterial
+    {
+        get => sharedMaterialValue;
+        set
+        {
+            sharedMaterialValue = value;
+            State.NoteChange(this);
+        }
+    }
 
     /// <summary>
     /// A designer's promise that the object does not move: it is merged with other static
@@ -58,4 +76,6 @@ public sealed class MeshRenderer : Component, IRegistryEntry
     protected internal override void OnEnable() => SceneObject.World.GetService<RenderSystem>().Register(this);
 
     protected internal override void OnDisable() => SceneObject.World.GetService<RenderSystem>().Unregister(this);
+
+    internal override void OnLayerChanged() => State.NoteChange(this);
 }

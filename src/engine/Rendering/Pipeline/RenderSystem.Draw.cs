@@ -13,6 +13,7 @@ public sealed partial class RenderSystem
     private LightData[] frameLights = new LightData[16];
     private int frameLightCount;
     private DrawItem[] drawItems = new DrawItem[64];
+    private StaticItem[] staticItems = new StaticItem[64];
     private TransparentItem[] transparentItems = new TransparentItem[16];
     private Matrix4x4[] instanceMatrices = new Matrix4x4[256];
     private PostEffectPass[] effectPasses = new PostEffectPass[4];
@@ -61,7 +62,7 @@ public sealed partial class RenderSystem
             FogEnd = settings.FogEnd,
         });
         int mask = camera.cullingMask;
-        DrawStatic(mask, frustum, ref stats);
+        DrawStatic(mask, frustum, position, ref stats);
         int transparent = DrawOpaqueDynamic(mask, frustum, ref stats);
         transparent = CollectSprites(mask, frustum, transparent);
         DrawTransparent(position, transparent, ref stats);
@@ -84,8 +85,13 @@ public sealed partial class RenderSystem
         return AppendBrightness(count);
     }
 
-    private void DrawStatic(int mask, in Frustum frustum, ref RenderStats stats)
+    /// <summary>
+    /// Merged meshes nearest first: what they hide is then rejected by the depth test before it is
+    /// shaded, which on a software renderer is most of a frame's cost.
+    /// </summary>
+    private void DrawStatic(int mask, in Frustum frustum, Vector3 cameraPosition, ref RenderStats stats)
     {
+        int count = 0;
         foreach (var group in groupList)
         {
             if (!InMask(mask, group.Layer)) continue;
@@ -97,13 +103,22 @@ public sealed partial class RenderSystem
                     stats.CulledObjects++;
                     continue;
                 }
-                SetLightsFor(group.Material, bounds);
-                backend.DrawMesh(mesh, group.Material, Matrix4x4.Identity);
-                stats.DrawCalls++;
-                stats.MergedDraws++;
-                stats.Triangles += mesh.Data.TriangleCount;
+                if (count == staticItems.Length) Array.Resize(ref staticItems, count * 2);
+                var nearest = Vector3.Clamp(cameraPosition, bounds.Min, bounds.Max);
+                staticItems[count++] = new StaticItem(Vector3.DistanceSquared(nearest, cameraPosition), group, mesh);
             }
         }
+        staticItems.AsSpan(0, count).Sort();
+        for (int i = 0; i < count; i++)
+        {
+            var (_, group, mesh) = staticItems[i];
+            SetLightsFor(group.Material, mesh.bounds);
+            backend.DrawMesh(mesh, group.Material, Matrix4x4.Identity);
+            stats.DrawCalls++;
+            stats.MergedDraws++;
+            stats.Triangles += mesh.Data.TriangleCount;
+        }
+        staticItems.AsSpan(0, count).Clear();
     }
 
     /// <summary>Draws opaque dynamic renderers, instancing repeats; returns how many transparent ones it set aside.</summary>
@@ -113,7 +128,7 @@ public sealed partial class RenderSystem
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (renderer.State.Group is not null || renderer.mesh is null || renderer.sharedMaterial is null) continue;
+            if (renderer.mesh is null || renderer.sharedMaterial is null) continue;
             if (!InMask(mask, renderer.SceneObject.Layer)) continue;
             var bounds = WorldBounds(renderer);
             if (!frustum.Intersects(bounds))
@@ -303,6 +318,12 @@ public sealed partial class RenderSystem
             int byKey = Key.CompareTo(other.Key);
             return byKey != 0 ? byKey : Order.CompareTo(other.Order);
         }
+    }
+
+    /// <summary>Sorts nearest first.</summary>
+    private readonly record struct StaticItem(float Distance, StaticGroup Group, Mesh Mesh) : IComparable<StaticItem>
+    {
+        public int CompareTo(StaticItem other) => Distance.CompareTo(other.Distance);
     }
 
     /// <summary>Sorts furthest first.</summary>

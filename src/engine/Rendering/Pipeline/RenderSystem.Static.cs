@@ -7,6 +7,7 @@ public sealed partial class RenderSystem
     private readonly Dictionary<StaticGroupKey, StaticGroup> groups = new();
     private readonly List<StaticGroup> groupList = new();
     private readonly List<(MeshData Mesh, Matrix4x4 LocalToWorld)> mergeParts = new();
+    private readonly List<MeshRenderer> changedMerged = new();
 
     /// <summary>
     /// Widest region one merged mesh (or one instanced draw) covers, so each draw gets the lights
@@ -34,50 +35,89 @@ public sealed partial class RenderSystem
     /// <summary>Whether the renderer is currently drawn as part of a merged mesh.</summary>
     public bool IsMerged(MeshRenderer renderer) => renderer.State.Group is not null;
 
+    /// <summary>
+    /// Merged renderers leave the per-frame loop: they are looked at again only when their transform,
+    /// mesh, material or layer changes (or their material stops being opaque). The others are looked
+    /// at every frame, and promoted once marked static or still for long enough. A merged renderer
+    /// that moves is drawn on its own from then on: for good when unmarked, and when marked static
+    /// (a shaken board) until it has stayed still for <see cref="PromoteAfterFrames"/> frames.
+    /// </summary>
     private void UpdateStaticGroups(bool mergeAll)
     {
-        for (int i = 0; i < renderers.Count; i++)
+        foreach (var group in groupList)
         {
-            var renderer = renderers[i];
-            var state = renderer.State;
-            var transform = renderer.Transform;
-            var mesh = renderer.mesh;
-            var material = renderer.sharedMaterial;
-            int version = transform.Version;
-            int layer = renderer.SceneObject.Layer;
-            bool moved = version != state.SeenVersion;
-            bool changed = !ReferenceEquals(mesh, state.SeenMesh) || !ReferenceEquals(material, state.SeenMaterial) || layer != state.SeenLayer;
-            bool mergeable = mesh is not null && material is not null && material.renderMode == RenderMode.Opaque;
-            // Reading the matrix settles the transform, so its children report their next move too.
-            if (moved) _ = transform.LocalToWorld;
-
-            if (state.Group is not null)
-            {
-                if (!mergeable)
-                    Leave(renderer);
-                else if (moved && !renderer.IsMarkedStatic)
-                {
-                    Leave(renderer);
-                    state.Moves = true;
-                }
-                else if (moved || changed)
-                {
-                    Leave(renderer);
-                    Join(renderer);
-                }
-            }
-            else if (mergeable)
-            {
-                state.StillFrames = moved || changed ? 0 : Math.Min(state.StillFrames + 1, int.MaxValue - 1);
-                bool promote = renderer.IsMarkedStatic || (!state.Moves && (mergeAll || state.StillFrames >= PromoteAfterFrames));
-                if (promote) Join(renderer);
-            }
-            state.SeenVersion = version;
-            state.SeenMesh = mesh;
-            state.SeenMaterial = material;
-            state.SeenLayer = layer;
+            if (group.Material.renderMode == RenderMode.Opaque) continue;
+            foreach (var member in group.Members)
+                if (!member.State.Queued) QueueMergedChange(member);
         }
+        for (int q = 0; q < changedMerged.Count; q++)
+        {
+            var renderer = changedMerged[q];
+            renderer.State.Queued = false;
+            if (renderer.State.Group is not null) Check(renderer, mergeAll);
+        }
+        changedMerged.Clear();
+        // Backwards, as a renderer that joins a group leaves this list and the last one takes its place.
+        for (int i = renderers.Count - 1; i >= 0; i--)
+            Check(renderers[i], mergeAll);
         RebuildDirtyGroups();
+    }
+
+    internal void QueueMergedChange(MeshRenderer renderer)
+    {
+        renderer.State.Queued = true;
+        changedMerged.Add(renderer);
+    }
+
+    private void Check(MeshRenderer renderer, bool mergeAll)
+    {
+        var state = renderer.State;
+        var transform = renderer.Transform;
+        var mesh = renderer.mesh;
+        var material = renderer.sharedMaterial;
+        int version = transform.Version;
+        int layer = renderer.SceneObject.Layer;
+        bool moved = version != state.SeenVersion;
+        bool changed = !ReferenceEquals(mesh, state.SeenMesh) || !ReferenceEquals(material, state.SeenMaterial) || layer != state.SeenLayer;
+        bool mergeable = mesh is not null && material is not null && material.renderMode == RenderMode.Opaque;
+        // Reading the matrix settles the transform, so its children report their next move too.
+        if (moved) _ = transform.LocalToWorld;
+
+        if (state.Group is not null)
+        {
+            if (!mergeable)
+                Leave(renderer);
+            else if (moved)
+            {
+                // Re-merging on every move of a shaken "static" object costs a group rebuild a frame.
+                Leave(renderer);
+                state.StillFrames = 0;
+                if (renderer.IsMarkedStatic)
+                    state.MovedWhileMarked = true;
+                else
+                    state.Moves = true;
+            }
+            else if (changed)
+            {
+                Leave(renderer);
+                Join(renderer);
+            }
+        }
+        else if (mergeable)
+        {
+            state.StillFrames = moved || changed ? 0 : Math.Min(state.StillFrames + 1, int.MaxValue - 1);
+            bool stillLongEnough = mergeAll || state.StillFrames >= PromoteAfterFrames;
+            bool promote = renderer.IsMarkedStatic ? !state.MovedWhileMarked || stillLongEnough : !state.Moves && stillLongEnough;
+            if (promote)
+            {
+                state.MovedWhileMarked = false;
+                Join(renderer);
+            }
+        }
+        state.SeenVersion = version;
+        state.SeenMesh = mesh;
+        state.SeenMaterial = material;
+        state.SeenLayer = layer;
     }
 
     private void Join(MeshRenderer renderer)
@@ -91,17 +131,24 @@ public sealed partial class RenderSystem
             groups.Add(key, group);
             groupList.Add(group);
         }
+        Remove(renderers, renderer);
         group.Members.Add(renderer);
         group.Dirty = true;
-        renderer.State.Group = group;
+        var state = renderer.State;
+        state.Group = group;
+        state.OnMoved ??= () => state.NoteChange(renderer);
+        renderer.Transform.PoseChanged += state.OnMoved;
     }
 
     private void Leave(MeshRenderer renderer)
     {
-        var group = renderer.State.Group!;
+        var state = renderer.State;
+        var group = state.Group!;
         group.Members.Remove(renderer);
         group.Dirty = true;
-        renderer.State.Group = null;
+        state.Group = null;
+        renderer.Transform.PoseChanged -= state.OnMoved;
+        Add(renderers, renderer);
     }
 
     private void RebuildDirtyGroups()

@@ -120,21 +120,33 @@ public sealed partial class RenderSystem : WorldService, IRenderPhase
 
     internal void Unregister(ParticleSystem system) => Remove(particleSystems, system);
 
-    internal void Register(MeshRenderer renderer) => Add(renderers, renderer);
+    internal void Register(MeshRenderer renderer)
+    {
+        if (renderer.State.System is not null) return;
+        renderer.State.System = this;
+        Add(renderers, renderer);
+    }
 
     internal void Unregister(MeshRenderer renderer)
     {
         var state = renderer.State;
+        if (state.System != this) return;
         if (state.Group is not null) Leave(renderer);
         state.SeenVersion = int.MinValue;
         state.StillFrames = 0;
+        state.MovedWhileMarked = false;
         Remove(renderers, renderer);
+        state.System = null;
     }
 
     protected internal override void OnDetach()
     {
         foreach (var group in groupList)
+        {
+            foreach (var member in group.Members)
+                member.Transform.PoseChanged -= member.State.OnMoved;
             ReleaseMeshes(group);
+        }
         groupList.Clear();
         groups.Clear();
     }
