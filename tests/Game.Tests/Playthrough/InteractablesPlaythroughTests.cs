@@ -167,6 +167,10 @@ public class InteractablesPlaythroughTests
         var chest = Find<ChestScript>("Chest");
         var view = chest.GetComponent<ItemScript>()!.Lock!;
         Use(game);
+        // A note lying beside the chest opens with the same E; the next E closes it (and shows the lock again).
+        if (canvas.Panel_Note.ActiveSelf)
+            Use(game);
+        Assert.False(canvas.Panel_Note.ActiveSelf);
         Assert.True(view.ActiveSelf);
         var padlock = view.GetComponent<LockManager>()!;
         StopNeedle(game, padlock, d => d > 40f, () =>
@@ -184,8 +188,13 @@ public class InteractablesPlaythroughTests
         Assert.True(chest.isOpened);
         Assert.False(view.ActiveSelf);
         game.Seconds(0.5f);
+        Approach(game, chest.itemInChest!.GetComponent<ItemScript>()!);
         Use(game);
         Assert.Contains(3, hero.Keys_Grabbed);
+        // A note beside the chest may have opened with the same E; the next E closes it.
+        if (canvas.Panel_Note.ActiveSelf)
+            Use(game);
+        Assert.False(canvas.Panel_Note.ActiveSelf);
 
         // Down again and into the cellar, where one E breaks every board across the passage.
         WalkStraight(game, LadderTop, p => MathF.Abs(p.X - LadderTop.X) < 0.2f && p.Z > 7.8f, 10f);

@@ -9,7 +9,7 @@ namespace Game.Tests.Playthrough;
 /// <summary>Night 0, "Homecoming", played from the level selection as a first-time player would.</summary>
 public class NightZeroPlaythroughTests
 {
-    private static readonly Vector3 HallStand = new(9.9f, 0f, 2.3f);
+    private static readonly Vector3 HallStand = new(8.05f, 0f, 1.05f);
     private static readonly Vector3 KeyDrawer = new(14.6f, 0f, 12.55f);
     private static readonly Vector3 MotherDoor = new(2.5f, 0f, 7.0f);
     private static readonly Vector3 InHerRoom = new(2.5f, 0f, 9.3f);
