@@ -6,14 +6,15 @@ using Engine.Core;
 using Engine.Input.Scripting;
 using Engine.Physics;
 using Engine.Rendering;
+using Engine.Scenes;
 using Grimvale.Boot;
 
 namespace Grimvale.Bench;
 
 /// <summary>
-/// What static content costs a headless GamePlay frame: the walking player of the gameplay benchmark
-/// with 0, 1,000 and 2,000 extra static props (a box renderer and collider each) spread over the
-/// grounds. Runs of the three take turns over several rounds, each in a fresh process (the game's
+/// What content costs a headless GamePlay frame: the walking player of the gameplay benchmark with
+/// 0, 1,000 and 2,000 extra static props (a box renderer and collider each) spread over the grounds,
+/// and with 3, 30 and 100 extra demons placed around the house. Runs of the three take turns over several rounds, each in a fresh process (the game's
 /// singletons live once per process); the extra milliseconds over none are the figures to read.
 /// </summary>
 public static class GamePlayScaleBench
@@ -22,38 +23,38 @@ public static class GamePlayScaleBench
     private const int Rounds = 4;
     private const int WarmupFrames = 600;
     private const int MeasuredFrames = 3000;
-    private static readonly int[] PropCounts = [0, 1000, 2000];
+    private static readonly (int Props, int Demons)[] Cases = [(0, 0), (1000, 0), (2000, 0), (0, 3), (0, 30), (0, 100)];
 
     public static int Run(int level)
     {
-        var medians = PropCounts.ToDictionary(n => n, _ => new List<double>());
-        var bytes = PropCounts.ToDictionary(n => n, _ => new List<double>());
+        var medians = Cases.ToDictionary(c => c, _ => new List<double>());
+        var bytes = Cases.ToDictionary(c => c, _ => new List<double>());
         var loads = new List<string>();
         for (var round = 0; round < Rounds; round++)
         {
-            foreach (var props in round % 2 == 0 ? PropCounts : PropCounts.Reverse())
+            foreach (var c in round % 2 == 0 ? Cases : Cases.Reverse())
             {
-                var (median, perFrame) = Child(level, props);
-                medians[props].Add(median);
-                bytes[props].Add(perFrame);
+                var (median, perFrame) = Child(level, c.Props, c.Demons);
+                medians[c].Add(median);
+                bytes[c].Add(perFrame);
             }
             loads.Add(Spread.Load());
         }
-        var none = Spread.Median(medians[0]);
-        Console.WriteLine($"gameplay scale (level {level}): the extra milliseconds over no props are the figures to read; headless frames, median (min–max) of {Rounds} runs");
+        var none = Spread.Median(medians[(0, 0)]);
+        Console.WriteLine($"gameplay scale (level {level}): the extra milliseconds over none are the figures to read; headless frames, median (min–max) of {Rounds} runs");
         Console.WriteLine($"gameplay scale: load averages {string.Join(" ", loads)}");
-        Console.WriteLine("| extra static props | median ms per frame | extra ms over none | bytes/frame |");
-        Console.WriteLine("|---|---|---|---|");
-        foreach (var props in PropCounts)
-            Console.WriteLine($"| {props:N0} | {Spread.Describe(medians[props])} | {Spread.Median(medians[props]) - none:F3} | {Spread.Median(bytes[props]):F1} |");
+        Console.WriteLine("| extra static props | extra demons | median ms per frame | extra ms over none | bytes/frame |");
+        Console.WriteLine("|---|---|---|---|---|");
+        foreach (var c in Cases)
+            Console.WriteLine($"| {c.Props:N0} | {c.Demons} | {Spread.Describe(medians[c])} | {Spread.Median(medians[c]) - none:F3} | {Spread.Median(bytes[c]):F1} |");
         return 0;
     }
 
-    private static (double MedianMs, double BytesPerFrame) Child(int level, int props)
+    private static (double MedianMs, double BytesPerFrame) Child(int level, int props, int demons)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Grimvale.Bench.dll"));
-        foreach (var argument in new[] { ChildCommand, level.ToString(CultureInfo.InvariantCulture), props.ToString(CultureInfo.InvariantCulture) })
+        foreach (var argument in new[] { ChildCommand, level.ToString(CultureInfo.InvariantCulture), props.ToString(CultureInfo.InvariantCulture), demons.ToString(CultureInfo.InvariantCulture) })
             start.ArgumentList.Add(argument);
         using var process = Process.Start(start)!;
         process.ErrorDataReceived += (_, _) => { };
@@ -62,12 +63,12 @@ public static class GamePlayScaleBench
         process.WaitForExit();
         var figures = lines.LastOrDefault()?.Split(' ');
         if (process.ExitCode != 0 || figures is not { Length: 2 })
-            throw new InvalidOperationException($"the run with {props} props failed (exit {process.ExitCode}): {string.Join(" / ", lines.TakeLast(3))}");
+            throw new InvalidOperationException($"the run with {props} props and {demons} demons failed (exit {process.ExitCode}): {string.Join(" / ", lines.TakeLast(3))}");
         return (double.Parse(figures[0], CultureInfo.InvariantCulture), double.Parse(figures[1], CultureInfo.InvariantCulture));
     }
 
     /// <summary>In the child process: one run, printed as "median-ms bytes-per-frame".</summary>
-    public static int RunChild(int level, int props)
+    public static int RunChild(int level, int props, int demons)
     {
         var folder = Path.Combine(Path.GetTempPath(), $"grimvale-bench-scale-{Environment.ProcessId}");
         Directory.CreateDirectory(folder);
@@ -78,6 +79,7 @@ public static class GamePlayScaleBench
         if (!GameBoot.OpenFirstScene(world, "GamePlay"))
             throw new InvalidOperationException("GamePlay did not load");
         AddProps(props);
+        AddDemons(world, demons);
         host.Step(world, WarmupFrames);
         var times = new double[MeasuredFrames];
         GC.Collect();
@@ -93,6 +95,19 @@ public static class GamePlayScaleBench
         Directory.Delete(folder, recursive: true);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{times[MeasuredFrames / 2]:F4} {allocated / (double)MeasuredFrames:F1}"));
         return 0;
+    }
+
+    /// <summary>Demons of the world prefab on a ring around the house's middle, seeded like the props.</summary>
+    private static void AddDemons(World world, int count)
+    {
+        var scenes = world.GetService<SceneManager>();
+        var random = new Random(78);
+        for (var i = 0; i < count; i++)
+        {
+            var angle = random.NextSingle() * MathF.Tau;
+            var position = new Vector3(8f + MathF.Cos(angle) * 6f, 0f, 8f + MathF.Sin(angle) * 6f);
+            scenes.InstantiatePrefab("world/Demon", position, Quaternion.Identity);
+        }
     }
 
     /// <summary>Crates on a 60 m square around the house, in three materials, seeded so every run places the same.</summary>

@@ -25,8 +25,8 @@ public static class Program
                 return StartupBench.Run();
             case "gameplay-scale":
                 return GamePlayScaleBench.Run(args.Length > 1 && int.TryParse(args[1], out var scaleLevel) ? scaleLevel : 3);
-            case GamePlayScaleBench.ChildCommand when args.Length > 2:
-                return GamePlayScaleBench.RunChild(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture));
+            case GamePlayScaleBench.ChildCommand when args.Length > 3:
+                return GamePlayScaleBench.RunChild(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture), int.Parse(args[3], CultureInfo.InvariantCulture));
             case "window-route":
                 return WindowRouteBench.Run(args.Skip(1).Select(int.Parse).ToList());
             case "scene-open":
