@@ -64,7 +64,7 @@ public sealed class HouseTests(HouseFixture house)
     [InlineData("Start_Level1", 8.5, 0, 1.5)]
     [InlineData("Start_Level2", 9, 0, 7.2)]
     [InlineData("Start_Level3", 8.5, 3.2, 1.5)]
-    [InlineData("Start_Level4", 2.5, 0, 11)]
+    [InlineData("Start_Level4", 8.5, 0, 5.5)]
     public void Start_markers_stand_on_walkable_floor_with_room_to_stand(string marker, float x, float y, float z)
     {
         var position = house.Named(marker).Transform.Position;
