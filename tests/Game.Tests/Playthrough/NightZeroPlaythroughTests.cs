@@ -10,6 +10,7 @@ namespace Game.Tests.Playthrough;
 public class NightZeroPlaythroughTests
 {
     private static readonly Vector3 HallStand = new(8.05f, 0f, 1.05f);
+    private static readonly Vector3 AlongTheCounters = new(12.6f, 0f, 12.5f);
     private static readonly Vector3 KeyDrawer = new(14.6f, 0f, 12.55f);
     private static readonly Vector3 MotherDoor = new(2.5f, 0f, 7.0f);
     private static readonly Vector3 InHerRoom = new(2.5f, 0f, 9.3f);
@@ -44,12 +45,14 @@ public class NightZeroPlaythroughTests
         var door = SceneObject.FindObjectOfType<Level_Chapter_One_Manager>()!.MoomRoomDoor.GetComponent<DoorScript>()!;
         Assert.True(door.isLocked && !door.isOpened, "her door opened without its key");
 
-        game.WalkTo(KeyDrawer, maxSeconds: 40f);
+        // Along the counters: the walkable path past the table's corner catches the player.
+        game.WalkTo(AlongTheCounters, maxSeconds: 40f);
+        game.WalkTo(KeyDrawer, maxSeconds: 10f, followPath: false);
         game.Use();
         game.Seconds(1.5f);
         game.Use();
         game.Frames(2);
-        Assert.Contains(1, hero.Keys_Grabbed);
+        Assert.True(hero.Keys_Grabbed.Contains(1), $"no key from the drawer; the player stands at {hero.Transform.Position}");
 
         game.WalkTo(MotherDoor, maxSeconds: 40f);
         game.Seconds(1.1f);
