@@ -13,6 +13,7 @@ public class NightZeroPlaythroughTests
     private static readonly Vector3 AlongTheCounters = new(12.6f, 0f, 12.5f);
     private static readonly Vector3 KeyDrawer = new(14.6f, 0f, 12.55f);
     private static readonly Vector3 MotherDoor = new(2.5f, 0f, 7.0f);
+    private static readonly Vector3 InTheCorridor = new(5.0f, 0f, 7.0f);
     private static readonly Vector3 InHerRoom = new(2.5f, 0f, 9.3f);
     private static readonly Vector3 PastHerWardrobe = new(3.9f, 0f, 11.0f);
     private static readonly Vector3 BeforeThePhotograph = new(4.0f, 0f, 12.7f);
@@ -54,11 +55,12 @@ public class NightZeroPlaythroughTests
         game.Frames(2);
         Assert.True(hero.Keys_Grabbed.Contains(1), $"no key from the drawer; the player stands at {hero.Transform.Position}");
 
-        game.WalkTo(MotherDoor, maxSeconds: 40f);
+        game.WalkTo(InTheCorridor, maxSeconds: 40f);
+        game.WalkTo(MotherDoor, maxSeconds: 10f, followPath: false);
         game.Seconds(1.1f);
         game.Use();
         game.Seconds(2f);
-        Assert.True(door.isOpened && !door.isLocked, "the key did not open her door");
+        Assert.True(door.isOpened && !door.isLocked, $"the key did not open her door (locked {door.isLocked}, opened {door.isOpened}); the player stands at {hero.Transform.Position}");
 
         game.WalkTo(InHerRoom, maxSeconds: 10f);
         game.Seconds(0.5f);
