@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text;
 using Engine.Backends.Headless;
 using Engine.Core;
@@ -31,24 +30,11 @@ public static class GamePlayBench
             return 1;
 
         host.Step(world, WarmupFrames);
-        var times = new double[MeasuredFrames];
-        GC.Collect();
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        var gcBefore = GC.CollectionCount(0);
-        var watch = new Stopwatch();
-        for (var i = 0; i < MeasuredFrames; i++)
-        {
-            watch.Restart();
-            host.Step(world);
-            times[i] = watch.Elapsed.TotalMilliseconds;
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        var collections = GC.CollectionCount(0) - gcBefore;
-        Array.Sort(times);
+        var frames = FrameMeasurement.Run(host, world, MeasuredFrames);
         var player = SceneObject.FindWithTag("Player");
         Console.WriteLine($"gameplay (level {level}): {world.Objects.Count} objects, player at {player?.Transform.Position}");
-        Console.WriteLine($"gameplay (level {level}): median {times[MeasuredFrames / 2]:F3} ms, p99 {times[MeasuredFrames * 99 / 100]:F3} ms per frame over {MeasuredFrames} frames");
-        Console.WriteLine($"gameplay (level {level}): {allocated / (double)MeasuredFrames:F1} bytes allocated per frame, {collections} gen-0 collections");
+        Console.WriteLine($"gameplay (level {level}): median {frames.Median:F3} ms, p99 {frames.P99:F3} ms per frame over {MeasuredFrames} frames");
+        Console.WriteLine($"gameplay (level {level}): {frames.BytesPerFrame:F1} bytes allocated per frame, {frames.Gen0Collections} gen-0 collections");
         Directory.Delete(folder, recursive: true);
         return 0;
     }

@@ -81,19 +81,9 @@ public static class GamePlayScaleBench
         AddProps(props);
         AddDemons(world, demons);
         host.Step(world, WarmupFrames);
-        var times = new double[MeasuredFrames];
-        GC.Collect();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < MeasuredFrames; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            host.Step(world);
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Array.Sort(times);
+        var frames = FrameMeasurement.Run(host, world, MeasuredFrames);
         Directory.Delete(folder, recursive: true);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{times[MeasuredFrames / 2]:F4} {allocated / (double)MeasuredFrames:F1}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frames.Median:F4} {frames.BytesPerFrame:F1}"));
         return 0;
     }
 

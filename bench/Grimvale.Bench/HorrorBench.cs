@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Engine.Backends.Headless;
 using Engine.Core;
@@ -38,25 +37,12 @@ public static class HorrorBench
         AddAmbience(props);
         host.Step(world, WarmupFrames);
 
-        var times = new double[MeasuredFrames];
-        GC.Collect();
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        var gcBefore = GC.CollectionCount(0);
-        var watch = new Stopwatch();
-        for (var i = 0; i < MeasuredFrames; i++)
-        {
-            watch.Restart();
-            host.Step(world);
-            times[i] = watch.Elapsed.TotalMilliseconds;
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        var collections = GC.CollectionCount(0) - gcBefore;
-        Array.Sort(times);
+        var frames = FrameMeasurement.Run(host, world, MeasuredFrames);
         var states = string.Join(", ", EnemySpawnerScript.Instance!.Demons.GroupBy(d => d.GetComponent<DemonScript>()!.currentStatus).Select(g => $"{g.Count()} {g.Key}"));
         var label = $"horror ({demons} demons, {props} props)";
         Console.WriteLine($"{label}: {world.Objects.Count} objects; demons at the end: {states}; the player at {HeroPlayerScript.Instance!.Transform.Position}");
-        Console.WriteLine($"{label}: median {times[MeasuredFrames / 2]:F3} ms, p99 {times[MeasuredFrames * 99 / 100]:F3} ms per frame over {MeasuredFrames} frames");
-        Console.WriteLine($"{label}: {allocated / (double)MeasuredFrames:F1} bytes allocated per frame, {collections} gen-0 collections");
+        Console.WriteLine($"{label}: median {frames.Median:F3} ms, p99 {frames.P99:F3} ms per frame over {MeasuredFrames} frames");
+        Console.WriteLine($"{label}: {frames.BytesPerFrame:F1} bytes allocated per frame, {frames.Gen0Collections} gen-0 collections");
         Directory.Delete(folder, recursive: true);
         return 0;
     }
